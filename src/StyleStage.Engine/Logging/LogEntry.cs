@@ -1,0 +1,3 @@
+namespace StyleStage.Engine.Logging;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

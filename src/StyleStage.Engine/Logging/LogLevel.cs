@@ -1,0 +1,9 @@
+namespace StyleStage.Engine.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Warning,
+    Error,
+    Exception,
+}
