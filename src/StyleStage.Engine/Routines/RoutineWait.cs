@@ -1,0 +1,11 @@
+namespace StyleStage.Engine.Routines;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    Condition,
+    Routine,
+    Task,
+}
