@@ -27,13 +27,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the '#' is optional).</summary>
     public static Color FromHex(string hex)
     {
-        ReadOnlySpan<char> s = hex.AsSpan().TrimStart('#');
+        string s = hex.TrimStart('#');
         if (s.Length != 6 && s.Length != 8)
         {
             throw new FormatException("Colour '" + hex + "' is not #RRGGBB or #RRGGBBAA.");
         }
 
-        byte Channel(int i) => byte.Parse(s.Slice(i * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        byte Channel(int i) => byte.Parse(s.AsSpan(i * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         return FromBytes(Channel(0), Channel(1), Channel(2), s.Length == 8 ? Channel(3) : (byte)255);
     }
 
@@ -41,7 +41,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public string ToHex()
     {
-        static int B(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
-        return string.Create(CultureInfo.InvariantCulture, $"#{B(R):X2}{B(G):X2}{B(B):X2}{B(A):X2}");
+        static int Byte(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+        return string.Create(CultureInfo.InvariantCulture, $"#{Byte(R):X2}{Byte(G):X2}{Byte(B):X2}{Byte(A):X2}");
     }
 }
