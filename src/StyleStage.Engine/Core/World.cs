@@ -1,4 +1,5 @@
 using StyleStage.Engine.Logging;
+using StyleStage.Engine.Prefs;
 using StyleStage.Engine.Randomness;
 using StyleStage.Engine.Routines;
 using StyleStage.Engine.Scenes;
@@ -30,6 +31,7 @@ public sealed class World
         WallClock = options.WallClock?.Invoke(Clock) ?? new SimulatedWallClock(Clock, DateTime.Now);
         Random = options.Random ?? SeededRandom.FromTime();
         Log = options.Log ?? new Logger();
+        Prefs = options.Prefs ?? new MemoryPreferenceStore();
         systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < systems.Length; i++)
         {
@@ -57,6 +59,8 @@ public sealed class World
     public IRandomSource Random { get; }
 
     public Logger Log { get; }
+
+    public IPreferenceStore Prefs { get; }
 
     public SceneManager Scenes { get; }
 
@@ -166,7 +170,10 @@ public sealed class World
     /// <summary>Finds an object by its path of names across the loaded scenes.</summary>
     public GameObject? Find(string path) => Scenes.Find(path);
 
-    /// <summary>Application quit: every active component hears it once, then <see cref="Quitting"/> is raised.</summary>
+    /// <summary>
+    /// Application quit: every active component hears it once, <see cref="Quitting"/> is raised, and
+    /// the preference store is written.
+    /// </summary>
     public void Quit()
     {
         if (IsQuitting)
@@ -185,6 +192,8 @@ public sealed class World
         {
             Log.Exception(ex);
         }
+
+        Prefs.Save();
     }
 
     public void Pause(bool paused)

@@ -1,4 +1,5 @@
 using StyleStage.Engine.Logging;
+using StyleStage.Engine.Prefs;
 using StyleStage.Engine.Randomness;
 using StyleStage.Engine.Timing;
 
@@ -13,4 +14,7 @@ public sealed class WorldOptions
     public IRandomSource? Random { get; init; }
 
     public Logger? Log { get; init; }
+
+    /// <summary>The preference store; null means an in-memory one.</summary>
+    public IPreferenceStore? Prefs { get; init; }
 }

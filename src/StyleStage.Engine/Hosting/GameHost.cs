@@ -26,6 +26,7 @@ public class GameHost
         World = new World(new WorldOptions
         {
             Log = logger,
+            Prefs = Options.Prefs,
             Random = Options.Random ?? new SeededRandom(Options.Seed),
             WallClock = clock => new SimulatedWallClock(clock, Options.StartTime),
         });

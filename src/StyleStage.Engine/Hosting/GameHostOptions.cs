@@ -1,3 +1,4 @@
+using StyleStage.Engine.Prefs;
 using StyleStage.Engine.Randomness;
 
 namespace StyleStage.Engine.Hosting;
@@ -15,6 +16,9 @@ public sealed class GameHostOptions
 
     /// <summary>Overrides the seeded random source (for scripted draws in tests).</summary>
     public IRandomSource? Random { get; init; }
+
+    /// <summary>The preference store; null means a fresh in-memory one.</summary>
+    public IPreferenceStore? Prefs { get; init; }
 
     /// <summary>Echo log lines to standard error as well as keeping them.</summary>
     public bool EchoLog { get; init; }
