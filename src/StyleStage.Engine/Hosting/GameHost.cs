@@ -1,6 +1,9 @@
+using System.Numerics;
 using StyleStage.Engine.Core;
+using StyleStage.Engine.Input;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Randomness;
+using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Timing;
 
 namespace StyleStage.Engine.Hosting;
@@ -31,7 +34,20 @@ public class GameHost
             WallClock = clock => new SimulatedWallClock(clock, Options.StartTime),
         });
         WallClock = (SimulatedWallClock)World.WallClock;
+
+        // Engine systems every headless run has; each later system adds its line here.
+        Backend = new NullRenderBackend();
+        Renderer = RenderSystem.Install(World, Backend);
+        Input = new ScriptedInputSource();
+        InputSystem.Install(World, Input, Renderer.Layout);
     }
+
+    /// <summary>The pointer, keys and typed text of this run.</summary>
+    public ScriptedInputSource Input { get; }
+
+    public RenderSystem Renderer { get; }
+
+    public NullRenderBackend Backend { get; }
 
     public GameHostOptions Options { get; }
 
@@ -84,4 +100,47 @@ public class GameHost
         where T : class => World.FindObjectOfType<T>();
 
     public void Quit() => World.Quit();
+
+    /// <summary>Presses at a point of the game area (reference pixels, origin bottom-left) for one frame, then releases.</summary>
+    public void Tap(Vector2 reference)
+    {
+        Input.PointerPosition = Renderer.Layout.ReferenceToWindow(reference);
+        Input.PointerHeld = true;
+        Step();
+        Input.PointerHeld = false;
+        Step();
+    }
+
+    /// <summary>Drags from one reference point to another over the given seconds, then releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds)
+    {
+        int frames = Math.Max(1, (int)Math.Ceiling(seconds / FixedDelta));
+        Input.PointerPosition = Renderer.Layout.ReferenceToWindow(from);
+        Input.PointerHeld = true;
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            Input.PointerPosition = Renderer.Layout.ReferenceToWindow(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+
+        Input.PointerHeld = false;
+        Step();
+    }
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void PressKey(Key key)
+    {
+        Input.SetKey(key, true);
+        Step();
+        Input.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>Types text; it arrives at the next frame.</summary>
+    public void Type(string text)
+    {
+        Input.Type(text);
+        Step();
+    }
 }

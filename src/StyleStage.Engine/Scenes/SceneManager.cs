@@ -15,6 +15,7 @@ public sealed class SceneManager
     private readonly List<SceneDefinition> definitions = new();
     private readonly List<SceneLoadOperation> loading = new();
     private SceneDefinition? pendingLoad;
+    private readonly Scene[] loaded;
     private Scene? building;
 
     internal SceneManager(World world)
@@ -22,6 +23,7 @@ public sealed class SceneManager
         this.world = world;
         ActiveScene = new Scene("Untitled", -1);
         Survivors = new Scene(SurvivorsSceneName, -1);
+        loaded = [ActiveScene, Survivors];
     }
 
     /// <summary>Raised after a scene has been built and its objects' creation hooks have run.</summary>
@@ -41,14 +43,8 @@ public sealed class SceneManager
 
     internal Scene SceneForNewObjects => building ?? ActiveScene;
 
-    public IEnumerable<Scene> LoadedScenes
-    {
-        get
-        {
-            yield return ActiveScene;
-            yield return Survivors;
-        }
-    }
+    /// <summary>The active scene and the survivors' scene (one array, reused: no allocation per call).</summary>
+    public Scene[] LoadedScenes => loaded;
 
     public void Register(int buildIndex, string name, Action<Scene, World> build)
     {
@@ -187,6 +183,7 @@ public sealed class SceneManager
 
         var scene = new Scene(definition.Name, definition.BuildIndex);
         ActiveScene = scene;
+        loaded[0] = scene;
         building = scene;
         world.Lifecycle.BeginBatch();
         try

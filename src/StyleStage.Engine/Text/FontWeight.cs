@@ -1,0 +1,8 @@
+namespace StyleStage.Engine.Text;
+
+public enum FontWeight
+{
+    Regular,
+    Medium,
+    Bold,
+}
