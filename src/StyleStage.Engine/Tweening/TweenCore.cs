@@ -37,6 +37,9 @@ internal sealed class TweenCore
     internal Action? onUpdate;
     internal Action? onComplete;
 
+    // A delayed call's own action, kept apart so OnComplete can be added without replacing it.
+    internal Action? call;
+
     internal double position;
     internal bool started;
     internal bool completeFired;
@@ -113,6 +116,7 @@ internal sealed class TweenCore
         onStart = null;
         onUpdate = null;
         onComplete = null;
+        call = null;
         position = 0.0;
         started = false;
         completeFired = false;
@@ -319,6 +323,15 @@ internal sealed class TweenCore
         }
 
         completeFired = true;
+        if (call is not null)
+        {
+            Invoke(call);
+            if (version != v)
+            {
+                return;
+            }
+        }
+
         Invoke(onComplete);
         if (version == v && owner is null)
         {

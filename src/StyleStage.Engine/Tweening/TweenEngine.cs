@@ -62,7 +62,7 @@ public sealed class TweenEngine : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(callback);
         TweenCore core = Rent(TweenKind.Call, seconds);
-        core.onComplete = callback;
+        core.call = callback;
         core.realTime = ignoreTimeScale;
         return new Tween(core);
     }

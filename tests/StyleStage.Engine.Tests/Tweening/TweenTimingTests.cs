@@ -59,6 +59,18 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void DelayedCall_WithOnComplete_RunsBothOnce()
+    {
+        var world = new World();
+        var order = new List<string>();
+        world.Tweens.DelayedCall(0.2f, () => order.Add("call")).OnComplete(() => order.Add("complete"));
+
+        Frames.Step(world, 30);
+
+        Assert.Equal(new[] { "call", "complete" }, order);
+    }
+
+    [Fact]
     public void Tween_MadeDuringAFrame_FirstMovesInTheNextFrame()
     {
         var world = new World();
