@@ -5,6 +5,7 @@ using StyleStage.Engine.Routines;
 using StyleStage.Engine.Scenes;
 using StyleStage.Engine.Threading;
 using StyleStage.Engine.Timing;
+using StyleStage.Engine.Tweening;
 
 namespace StyleStage.Engine.Core;
 
@@ -44,6 +45,8 @@ public sealed class World
         Timers = new DelayTimers(() => Clock.UnscaledTimeAsDouble);
         syncContext = new MainThreadSynchronizationContext(MainThread);
         Scenes = new SceneManager(this);
+        Tweens = new TweenEngine(this);
+        AddSystem(FramePhase.Animation, Tweens);
         MakeCurrent();
     }
 
@@ -70,6 +73,9 @@ public sealed class World
     public MainThreadQueue MainThread { get; }
 
     public DelayTimers Timers { get; }
+
+    /// <summary>Tweens, sequences and delayed calls, run in the animation phase.</summary>
+    public TweenEngine Tweens { get; }
 
     public ServiceRegistry Services { get; } = new();
 

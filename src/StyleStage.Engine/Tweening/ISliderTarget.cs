@@ -1,0 +1,7 @@
+namespace StyleStage.Engine.Tweening;
+
+/// <summary>A slider whose value can be animated.</summary>
+public interface ISliderTarget
+{
+    float Value { get; set; }
+}
