@@ -10,9 +10,11 @@ public static class Program
         {
             case "tweens":
                 return TweenBench.Run();
+            case "foundation":
+                return FoundationBench.Run();
             default:
                 Console.Error.WriteLine("usage: StyleStage.Bench <benchmark>");
-                Console.Error.WriteLine("benchmarks: tweens");
+                Console.Error.WriteLine("benchmarks: tweens, foundation");
                 return 2;
         }
     }

@@ -52,7 +52,7 @@ internal static class TweenBench
         return bytes == 0 ? 0 : 1;
     }
 
-    private static int Build(World world)
+    internal static int Build(World world)
     {
         int count = 0;
         for (int i = 0; i < 150; i++)
