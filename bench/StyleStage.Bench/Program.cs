@@ -1,21 +1,28 @@
 namespace StyleStage.Bench;
 
-/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/StyleStage.Bench -- tweens</c>.</summary>
+/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/StyleStage.Bench -- NAME</c>.</summary>
 public static class Program
 {
+    private static readonly (string Name, Func<string[], int> Run)[] Benchmarks =
+    [
+        ("tweens", _ => TweenBench.Run()),
+        ("foundation", _ => FoundationBench.Run()),
+        ("sprites", _ => SpritesBench.Run()),
+    ];
+
     public static int Main(string[] args)
     {
         string name = args.Length > 0 ? args[0] : string.Empty;
-        switch (name)
+        foreach ((string n, Func<string[], int> run) in Benchmarks)
         {
-            case "tweens":
-                return TweenBench.Run();
-            case "foundation":
-                return FoundationBench.Run();
-            default:
-                Console.Error.WriteLine("usage: StyleStage.Bench <benchmark>");
-                Console.Error.WriteLine("benchmarks: tweens, foundation");
-                return 2;
+            if (n == name)
+            {
+                return run(args[1..]);
+            }
         }
+
+        Console.Error.WriteLine("usage: StyleStage.Bench <benchmark> [arguments]");
+        Console.Error.WriteLine("benchmarks: " + string.Join(", ", Benchmarks.Select(b => b.Name)));
+        return 2;
     }
 }

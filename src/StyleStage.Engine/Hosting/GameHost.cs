@@ -2,6 +2,7 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
 using StyleStage.Engine.Logging;
+using StyleStage.Engine.Physics;
 using StyleStage.Engine.Randomness;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Timing;
@@ -40,6 +41,7 @@ public class GameHost
         Renderer = RenderSystem.Install(World, Backend);
         Input = new ScriptedInputSource();
         InputSystem.Install(World, Input, Renderer.Layout);
+        PhysicsSystem.Install(World);
     }
 
     /// <summary>The pointer, keys and typed text of this run.</summary>

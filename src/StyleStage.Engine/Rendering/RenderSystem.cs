@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Scenes;
 
@@ -5,15 +6,19 @@ namespace StyleStage.Engine.Rendering;
 
 /// <summary>
 /// Builds each frame's draw list: walks the loaded scenes depth first, collects the active
-/// renderers, sorts them by (group, layer, order, hierarchy place) and lets each add its geometry,
-/// then hands the list to the backend. The lists are reused, so a steady frame allocates nothing.
+/// renderers, sorts them and lets each add its geometry, then hands the list to the backend.
+/// Sorting is by layer, order in layer, then place in the hierarchy; a sorting group sorts its
+/// whole subtree as one unit at the group's own keys, and groups nest. The lists are reused, so a
+/// steady frame allocates nothing.
 /// </summary>
 public sealed class RenderSystem : IFrameSystem
 {
     private readonly List<Entry> entries = new();
-    private readonly EntryComparer comparer = new();
+    private readonly List<GroupNode> groups = new();
+    private readonly Comparison<Entry> compare = CompareEntries;
     private readonly DrawList drawList = new();
     private readonly RenderContext context;
+    private int groupCount;
     private Camera? firstCamera;
     private Camera? mainCamera;
 
@@ -30,8 +35,14 @@ public sealed class RenderSystem : IFrameSystem
 
     public DrawList LastFrame => drawList;
 
+    /// <summary>The camera that drew the last frame, if any.</summary>
+    public Camera? LastCamera => context.Camera;
+
     /// <summary>Colour of the bars around the game area.</summary>
     public Color LetterboxColor { get; set; } = new(0.08f, 0.06f, 0.1f);
+
+    /// <summary>Frame number of the last drawn frame; renderers drawn in it carry it with their draw rank.</summary>
+    internal int LastDrawnFrame { get; private set; } = -1;
 
     /// <summary>Installs the render system in a world's draw phase and returns it.</summary>
     public static RenderSystem Install(World world, IRenderBackend backend)
@@ -51,15 +62,17 @@ public sealed class RenderSystem : IFrameSystem
         context.Clip = null;
 
         entries.Clear();
+        groupCount = 0;
         firstCamera = null;
         mainCamera = null;
         int index = 0;
-        foreach (Scene scene in world.Scenes.LoadedScenes)
+        Scene[] scenes = world.Scenes.LoadedScenes;
+        for (int s = 0; s < scenes.Length; s++)
         {
-            List<Transform> roots = scene.Roots;
+            List<Transform> roots = scenes[s].Roots;
             for (int i = 0; i < roots.Count; i++)
             {
-                Collect(roots[i].GameObject, default, ref index);
+                Collect(roots[i].GameObject, null, ref index);
             }
         }
 
@@ -68,13 +81,19 @@ public sealed class RenderSystem : IFrameSystem
         Color background = camera?.BackgroundColor ?? Color.Black;
         drawList.AddRect(Texture.White, null, Layout.Viewport, default, default, Vertex.Pack(background));
 
-        entries.Sort(comparer);
-        for (int i = 0; i < entries.Count; i++)
+        Span<Entry> sorted = CollectionsMarshal.AsSpan(entries);
+        sorted.Sort(compare);
+        int frame = world.Clock.FrameCount;
+        LastDrawnFrame = frame;
+        for (int i = 0; i < sorted.Length; i++)
         {
+            Renderer r = sorted[i].Renderer;
+            r.DrawRank = i;
+            r.DrawnFrame = frame;
             context.Clip = null;
             try
             {
-                entries[i].Renderer.Render(context);
+                r.Render(context);
             }
             catch (Exception ex)
             {
@@ -85,7 +104,42 @@ public sealed class RenderSystem : IFrameSystem
         Backend.Submit(drawList);
     }
 
-    private void Collect(GameObject go, GroupKey group, ref int index)
+    private static int CompareEntries(Entry a, Entry b)
+    {
+        // Climb both group chains to the nearest common group; what sorts there is either the entry
+        // itself or the outermost group below the common one on its side.
+        SortKey ka = a.Key;
+        SortKey kb = b.Key;
+        GroupNode? ga = a.Group;
+        GroupNode? gb = b.Group;
+        int da = ga?.Depth ?? 0;
+        int db = gb?.Depth ?? 0;
+        while (da > db)
+        {
+            ka = ga!.Key;
+            ga = ga.Parent;
+            da--;
+        }
+
+        while (db > da)
+        {
+            kb = gb!.Key;
+            gb = gb.Parent;
+            db--;
+        }
+
+        while (!ReferenceEquals(ga, gb))
+        {
+            ka = ga!.Key;
+            kb = gb!.Key;
+            ga = ga.Parent;
+            gb = gb.Parent;
+        }
+
+        return ka.CompareTo(kb);
+    }
+
+    private void Collect(GameObject go, GroupNode? group, ref int index)
     {
         if (!go.ActiveInHierarchy)
         {
@@ -97,7 +151,8 @@ public sealed class RenderSystem : IFrameSystem
         {
             if (components[i] is SortingGroup sg && sg.IsActiveAndEnabled)
             {
-                group = new GroupKey(true, SortingLayers.IndexOf(sg.SortingLayer), sg.SortingOrder, index);
+                // The group takes the hierarchy place of its first renderer: no other renderer shares it.
+                group = RentGroup(group, new SortKey(SortingLayers.IndexOf(sg.SortingLayer), sg.SortingOrder, index));
             }
             else if (components[i] is Camera cam && cam.IsActiveAndEnabled)
             {
@@ -114,7 +169,7 @@ public sealed class RenderSystem : IFrameSystem
         {
             if (components[i] is Renderer r && r.IsActiveAndEnabled)
             {
-                entries.Add(new Entry(r, group, SortingLayers.IndexOf(r.SortingLayer), r.SortingOrder, index++));
+                entries.Add(new Entry(r, group, new SortKey(SortingLayers.IndexOf(r.SortingLayer), r.SortingOrder, index++)));
                 if (r.DrawsChildren)
                 {
                     descend = false;
@@ -134,48 +189,44 @@ public sealed class RenderSystem : IFrameSystem
         }
     }
 
-    private readonly record struct GroupKey(bool Active, int Layer, int Order, int Index);
-
-    private readonly record struct Entry(Renderer Renderer, GroupKey Group, int Layer, int Order, int Index)
+    private GroupNode RentGroup(GroupNode? parent, SortKey key)
     {
-        // Outside a group a renderer sorts on its own keys; inside, on the group's, then its own.
-        public int OuterLayer => Group.Active ? Group.Layer : Layer;
+        if (groupCount == groups.Count)
+        {
+            groups.Add(new GroupNode());
+        }
 
-        public int OuterOrder => Group.Active ? Group.Order : Order;
-
-        public int OuterIndex => Group.Active ? Group.Index : Index;
+        GroupNode node = groups[groupCount++];
+        node.Parent = parent;
+        node.Depth = (parent?.Depth ?? 0) + 1;
+        node.Key = key;
+        return node;
     }
 
-    private sealed class EntryComparer : IComparer<Entry>
+    private readonly record struct SortKey(int Layer, int Order, int Index) : IComparable<SortKey>
     {
-        public int Compare(Entry a, Entry b)
+        public int CompareTo(SortKey other)
         {
-            int c = a.OuterLayer.CompareTo(b.OuterLayer);
+            int c = Layer.CompareTo(other.Layer);
             if (c != 0)
             {
                 return c;
             }
 
-            c = a.OuterOrder.CompareTo(b.OuterOrder);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = a.OuterIndex.CompareTo(b.OuterIndex);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = a.Layer.CompareTo(b.Layer);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
+            c = Order.CompareTo(other.Order);
+            return c != 0 ? c : Index.CompareTo(other.Index);
         }
+    }
+
+    private readonly record struct Entry(Renderer Renderer, GroupNode? Group, SortKey Key);
+
+    /// <summary>A sorting group met during this frame's walk; pooled from frame to frame.</summary>
+    private sealed class GroupNode
+    {
+        public GroupNode? Parent { get; set; }
+
+        public int Depth { get; set; }
+
+        public SortKey Key { get; set; }
     }
 }
