@@ -7,7 +7,11 @@ public static class Program
     [
         ("tweens", _ => TweenBench.Run()),
         ("foundation", _ => FoundationBench.Run()),
-        ("sprites", _ => SpritesBench.Run()),
+        ("sprites", _ =>
+        {
+            SpritesBench.Run();
+            return 0;
+        }),
     ];
 
     public static int Main(string[] args)
