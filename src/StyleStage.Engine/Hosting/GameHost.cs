@@ -4,6 +4,7 @@ using StyleStage.Engine.Input;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Randomness;
 using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Text;
 using StyleStage.Engine.Timing;
 
 namespace StyleStage.Engine.Hosting;
@@ -40,6 +41,7 @@ public class GameHost
         Renderer = RenderSystem.Install(World, Backend);
         Input = new ScriptedInputSource();
         InputSystem.Install(World, Input, Renderer.Layout);
+        World.Services.Set<ITextEngine>(SkiaTextEngine.CreateDefault());
     }
 
     /// <summary>The pointer, keys and typed text of this run.</summary>
