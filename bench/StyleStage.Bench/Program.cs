@@ -7,6 +7,8 @@ public static class Program
     [
         ("tweens", _ => TweenBench.Run()),
         ("foundation", _ => FoundationBench.Run()),
+        ("text-png", args => TextPngCommand.Run(args)),
+        ("text-timing", _ => TextTimingCommand.Run()),
         ("sprites", _ =>
         {
             SpritesBench.Run();

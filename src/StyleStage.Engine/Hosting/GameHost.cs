@@ -5,6 +5,7 @@ using StyleStage.Engine.Logging;
 using StyleStage.Engine.Physics;
 using StyleStage.Engine.Randomness;
 using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Text;
 using StyleStage.Engine.Timing;
 
 namespace StyleStage.Engine.Hosting;
@@ -42,6 +43,7 @@ public class GameHost
         Input = new ScriptedInputSource();
         InputSystem.Install(World, Input, Renderer.Layout);
         PhysicsSystem.Install(World);
+        World.Services.Set<ITextEngine>(SkiaTextEngine.CreateDefault());
     }
 
     /// <summary>The pointer, keys and typed text of this run.</summary>
