@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
@@ -13,17 +14,18 @@ namespace StyleStage.Desktop.Audio;
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioStream
 {
-    public const int FramesPerChunk = 2205;
+    public const int DefaultChunkFrames = 2205;
 
     private AudioStream stream;
     private bool open = true;
 
-    private RaylibAudioDevice(AudioStream stream)
+    private RaylibAudioDevice(AudioStream stream, int chunkFrames)
     {
         this.stream = stream;
+        ChunkFrames = chunkFrames;
     }
 
-    public int ChunkFrames => FramesPerChunk;
+    public int ChunkFrames { get; }
 
     // Raylib double-buffers a stream: two chunks of the default buffer size.
     public int ChunkCount => 2;
@@ -34,11 +36,12 @@ public sealed class RaylibAudioDevice : IAudioStream
     /// Opens the default sound device. Where none opens (no sound card, a CI machine) it logs one
     /// warning and returns null; the host then keeps the silent backend, and the game runs the same.
     /// </summary>
-    public static IAudioBackend? TryCreate(Logger log)
+    public static IAudioBackend? TryCreate(Logger log, int chunkFrames = DefaultChunkFrames)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(chunkFrames);
         try
         {
-            Raylib.SetAudioStreamBufferSizeDefault(FramesPerChunk);
+            Raylib.SetAudioStreamBufferSizeDefault(chunkFrames);
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
@@ -54,11 +57,12 @@ public sealed class RaylibAudioDevice : IAudioStream
                 return null;
             }
 
-            return new StreamedAudioBackend(new RaylibAudioDevice(s));
+            return new StreamedAudioBackend(new RaylibAudioDevice(s, chunkFrames));
         }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        catch (Exception ex)
         {
-            log.Warning("Audio: the sound library could not be loaded (" + ex.GetType().Name + ": " + ex.Message + "); sound is off and the game runs on the silent backend.");
+            // Whatever goes wrong opening sound (a missing native library included), the game runs without it.
+            log.Warning("Audio: the sound device could not be opened (" + ex.GetType().Name + ": " + ex.Message + "); sound is off and the game runs on the silent backend.");
             return null;
         }
     }
@@ -102,36 +106,48 @@ public sealed class RaylibAudioDevice : IAudioStream
     }
 
     /// <summary>
-    /// Hand check of the device path: plays a rising two-note chime for the given seconds of real
-    /// time through a headless host and reports what happened. Returns 0 when sound reached a
-    /// device, 1 when the silent fallback was used.
+    /// Hand check of the device path: plays a looping chime for the given seconds of real time
+    /// through a headless host and logs how soon the device began to pull and how fast it pulled
+    /// after that (44100 frames per second is real time). Returns 0 when sound reached a device,
+    /// 1 when the silent fallback was used.
     /// </summary>
-    internal static int Smoke(float seconds = 1.5f)
+    internal static int Smoke(float seconds = 3f, int chunkFrames = DefaultChunkFrames)
     {
         var host = new GameHost(new GameHostOptions { EchoLog = true });
-        IAudioBackend? device = TryCreate(host.World.Log);
+        IAudioBackend? device = TryCreate(host.World.Log, chunkFrames);
         if (device is null)
         {
             return 1;
         }
 
+        var streamed = (StreamedAudioBackend)device;
         host.Audio.Backend = device;
         var source = new GameObject("Chime").AddComponent<AudioSource>();
         source.Clip = Tone("A4", 440f, 0.4f);
+        source.Loop = true;
+        source.Volume = 0.5f;
         source.Play();
-        source.PlayOneShot(Tone("E5", 659.25f, 0.6f), 0.5f);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        int frames = 0;
+        host.Step();
+        long primed = streamed.FramesMixed;
+        double pullStart = -1;
+        long pulledFrom = 0;
         while (clock.Elapsed.TotalSeconds < seconds)
         {
-            host.Step();
-            frames++;
             Thread.Sleep(16);
+            host.Step();
+            if (pullStart < 0 && streamed.FramesMixed > primed)
+            {
+                pullStart = clock.Elapsed.TotalSeconds;
+                pulledFrom = streamed.FramesMixed;
+            }
         }
 
-        long mixed = ((StreamedAudioBackend)device).FramesMixed;
-        host.World.Log.Debug("Audio smoke: " + frames + " frames, " + mixed + " frames mixed in "
-            + clock.Elapsed.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s.");
+        double elapsed = clock.Elapsed.TotalSeconds;
+        string rate = pullStart < 0 ? "never pulled" : ((streamed.FramesMixed - pulledFrom) / (elapsed - pullStart)).ToString("0", CultureInfo.InvariantCulture) + " frames/s";
+        host.World.Log.Debug("Audio smoke: " + primed + " frames queued at start; the device began pulling after "
+            + pullStart.ToString("0.000", CultureInfo.InvariantCulture) + " s, then " + rate + " over "
+            + (elapsed - pullStart).ToString("0.000", CultureInfo.InvariantCulture) + " s.");
         host.Quit();
         return 0;
     }
