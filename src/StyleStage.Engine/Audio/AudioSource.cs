@@ -183,6 +183,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip once over whatever the source is playing, at the source's volume times <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
+        ArgumentNullException.ThrowIfNull(oneShot);
         if (!CanSound("play a one-shot"))
         {
             return;

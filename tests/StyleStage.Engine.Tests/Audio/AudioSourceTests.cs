@@ -2,6 +2,7 @@ using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Logging;
+using StyleStage.Engine.Tests.Core;
 
 namespace StyleStage.Engine.Tests.Audio;
 
@@ -42,6 +43,24 @@ public class AudioSourceTests
         Assert.False(speaker.IsPlaying);
         Assert.Equal(0f, speaker.Time);
         Assert.Equal(0, timed.Audio.Mixer.VoiceCount);
+    }
+
+    [Fact]
+    public void Source_started_from_game_code_in_a_frame_counts_that_frame()
+    {
+        var starter = new GameObject("starter").AddComponent<Recorder>();
+        starter.OnUpdate = _ =>
+        {
+            if (host.World.Clock.FrameCount == 1)
+            {
+                source.Play();
+            }
+        };
+
+        host.Step(59);
+        Assert.True(source.IsPlaying);
+        host.Step();
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]
