@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
 using StyleStage.Engine.Logging;
@@ -44,12 +45,16 @@ public class GameHost
         InputSystem.Install(World, Input, Renderer.Layout);
         PhysicsSystem.Install(World);
         World.Services.Set<ITextEngine>(SkiaTextEngine.CreateDefault());
+        Audio = AudioSystem.Install(World, new SilentAudioBackend());
     }
 
     /// <summary>The pointer, keys and typed text of this run.</summary>
     public ScriptedInputSource Input { get; }
 
     public RenderSystem Renderer { get; }
+
+    /// <summary>Sound on the silent backend: playing state and positions advance with simulated time.</summary>
+    public AudioSystem Audio { get; }
 
     public NullRenderBackend Backend { get; }
 
