@@ -1,3 +1,4 @@
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Audio;
 
 namespace StyleStage.Engine.Tests.Audio;

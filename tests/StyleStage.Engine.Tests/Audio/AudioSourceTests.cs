@@ -1,3 +1,4 @@
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;

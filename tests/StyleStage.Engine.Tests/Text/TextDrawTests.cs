@@ -1,3 +1,4 @@
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
@@ -178,13 +179,7 @@ public class TextDrawTests
         }
 
         int builds = engine.Layouts.Builds;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++)
-        {
-            Frame();
-        }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.PerWindow(Frame, 500);
         Assert.Equal(0, allocated);
         Assert.Equal(builds, engine.Layouts.Builds);
 

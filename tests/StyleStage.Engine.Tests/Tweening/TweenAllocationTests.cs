@@ -1,3 +1,4 @@
+using StyleStage.Engine.Tests.Support;
 using System.Globalization;
 using System.Numerics;
 using StyleStage.Engine.Core;
@@ -28,9 +29,7 @@ public class TweenAllocationTests
             .SetLoops(-1, LoopType.Yoyo);
         Frames.Step(world, 60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames.Step(world, 600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.PerWindow(() => Frames.Step(world, 1), 600);
 
         Assert.Equal(0, allocated);
         Assert.True(beats > 20);
@@ -47,9 +46,7 @@ public class TweenAllocationTests
         world.Tweens.DelayedCall(0.05f, again);
         Frames.Step(world, 60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames.Step(world, 600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.PerWindow(() => Frames.Step(world, 1), 600);
 
         Assert.Equal(0, allocated);
         Assert.Equal(2, world.Tweens.ActiveCount);

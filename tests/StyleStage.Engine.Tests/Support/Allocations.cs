@@ -1,4 +1,4 @@
-namespace StyleStage.Engine.Tests.Audio;
+namespace StyleStage.Engine.Tests.Support;
 
 /// <summary>Measures what a repeated piece of work allocates once warm.</summary>
 public static class Allocations
