@@ -73,7 +73,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
         dragging = true;
         Velocity = Vector2.Zero;
-        pointerStart = View.InverseTransformPoint(eventData.Position);
+
+        // From the press point, so the content stays under the finger despite the drag threshold.
+        pointerStart = View.InverseTransformPoint(eventData.PressPosition);
         contentStart = Content.AnchoredPosition;
     }
 
