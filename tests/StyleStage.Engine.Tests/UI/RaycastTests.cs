@@ -38,6 +38,24 @@ public class RaycastTests
     }
 
     [Theory]
+    [InlineData(true, "Popup")]
+    [InlineData(false, "Hud")]
+    public void A_nested_canvas_that_overrides_sorting_is_hit_by_its_own_order(bool overrideSorting, string clicked)
+    {
+        Canvas screen = Ui.Canvas("Screen", order: 0);
+        RectTransform holder = Ui.Rect("PopupCanvas", screen, 0, 0, 1080, 1920);
+        var nested = holder.GameObject.AddComponent<Canvas>();
+        nested.OverrideSorting = overrideSorting;
+        nested.SortingOrder = 20;
+        Button("Popup", holder, 0, 0, 500, 500);
+        Button("Hud", Ui.Canvas("Hud", order: 10), 0, 0, 500, 500);
+
+        host.Tap(new Vector2(100, 100));
+
+        Assert.Equal([clicked], clicks);
+    }
+
+    [Theory]
     [InlineData(false, "Below")]
     [InlineData(true, "Fading")]
     public void A_group_that_does_not_block_lets_clicks_through_to_what_is_below(bool blocks, string? clicked)
