@@ -8,6 +8,9 @@ public sealed class ServiceRegistry
     public void Set<T>(T service)
         where T : class => services[typeof(T)] = service;
 
+    public void Remove<T>()
+        where T : class => services.Remove(typeof(T));
+
     public T? Get<T>()
         where T : class => services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
 

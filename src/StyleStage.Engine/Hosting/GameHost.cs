@@ -8,6 +8,7 @@ using StyleStage.Engine.Randomness;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.Timing;
+using StyleStage.Engine.UI;
 
 namespace StyleStage.Engine.Hosting;
 
@@ -43,6 +44,7 @@ public class GameHost
         Renderer = RenderSystem.Install(World, Backend);
         Input = new ScriptedInputSource();
         InputSystem.Install(World, Input, Renderer.Layout);
+        UiEventSystem.Install(World);
         PhysicsSystem.Install(World);
         World.Services.Set<ITextEngine>(SkiaTextEngine.CreateDefault());
         Audio = AudioSystem.Install(World, new SilentAudioBackend());
@@ -135,6 +137,20 @@ public class GameHost
 
         Input.PointerHeld = false;
         Step();
+    }
+
+    /// <summary>
+    /// Clicks an interface object found by path: press and release at its rectangle's centre over two
+    /// frames, so the event system delivers a real click (or hits whatever covers it).
+    /// </summary>
+    public void Click(string path) => Tap(UiQuery.ReferenceCenter(UiQuery.RequireActiveRect(World, path)));
+
+    /// <summary>Clicks the topmost interactable button whose label contains the text.</summary>
+    public void TapText(string text)
+    {
+        Button button = UiQuery.FindButtonByText(World, text)
+            ?? throw new InvalidOperationException("No interactable button shows the text '" + text + "'.");
+        Tap(UiQuery.ReferenceCenter(button.RectTransform));
     }
 
     /// <summary>Presses and releases a key over two frames.</summary>

@@ -1,5 +1,5 @@
-using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Audio;
+using StyleStage.Engine.Tests.Support;
 
 namespace StyleStage.Engine.Tests.Audio;
 

@@ -1,9 +1,9 @@
-using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Tests.Core;
+using StyleStage.Engine.Tests.Support;
 
 namespace StyleStage.Engine.Tests.Audio;
 

@@ -1,7 +1,7 @@
-using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
+using StyleStage.Engine.Tests.Support;
 
 namespace StyleStage.Engine.Tests.Audio;
 

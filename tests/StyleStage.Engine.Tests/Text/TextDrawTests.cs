@@ -1,6 +1,6 @@
-using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Text;
 
 namespace StyleStage.Engine.Tests.Text;

@@ -1,7 +1,7 @@
-using StyleStage.Engine.Tests.Support;
 using System.Globalization;
 using System.Numerics;
 using StyleStage.Engine.Core;
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Tweening;
 
 namespace StyleStage.Engine.Tests.Tweening;
