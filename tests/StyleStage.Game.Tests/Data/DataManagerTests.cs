@@ -102,6 +102,19 @@ public class DataManagerTests : GameTest
     }
 
     [Fact]
+    public void Marker_without_a_stored_record_starts_a_new_one()
+    {
+        Prefs.SetInt(DataManager.FlagKey, 0);
+
+        DataScene scene = DataScene.Create(Host);
+
+        Assert.Equal("You", scene.User.DataSave.name);
+        Assert.Equal([0], scene.User.DataSave.UnlockedPose);
+        Assert.False(Prefs.HasKey("DataUser_unreadable"));
+        Assert.DoesNotContain(Host.Log.Lines(LogLevel.Error), l => l.StartsWith("Stored", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Record_stored_with_the_wrong_type_is_kept_aside_too()
     {
         Prefs.SetInt("DataUser", 5);
