@@ -1,0 +1,7 @@
+namespace StyleStage.Game;
+
+public class PetItem
+{
+    public int index;
+    public string sprite = "";
+}

@@ -1,0 +1,15 @@
+namespace StyleStage.Game;
+
+/// <summary>Everything static the game keeps between scenes, cleared at once so each test starts clean.</summary>
+internal static class GameStatics
+{
+    public static void Reset()
+    {
+        SingletonRegistry.ClearAll();
+        RemoteConfigControl.ResetStatic();
+        RemoteServiceManager.ResetStatic();
+        MusicSwitchSeam.Handler = null;
+        EventThemeSeam.Provider = null;
+        GamePaths.DataFolder = null;
+    }
+}

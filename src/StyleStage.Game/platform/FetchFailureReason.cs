@@ -1,0 +1,8 @@
+namespace StyleStage.Game.Platform;
+
+public enum FetchFailureReason
+{
+    Unknown,
+    Error,
+    Throttled,
+}

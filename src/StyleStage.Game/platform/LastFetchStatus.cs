@@ -1,0 +1,9 @@
+namespace StyleStage.Game.Platform;
+
+public enum LastFetchStatus
+{
+    NoFetchYet,
+    Success,
+    Failure,
+    Pending,
+}

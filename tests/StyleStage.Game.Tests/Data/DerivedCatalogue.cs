@@ -1,0 +1,5 @@
+namespace StyleStage.Game.Tests.Data;
+
+public sealed class DerivedCatalogue : BaseCatalogue
+{
+}

@@ -1,0 +1,6 @@
+namespace StyleStage.Game.Tests.Frame;
+
+/// <summary>A manager that cannot be created on demand.</summary>
+public abstract class BrokenManager : MonoSingleton<BrokenManager>
+{
+}
