@@ -1,4 +1,5 @@
 using StyleStage.Engine.Core;
+using StyleStage.Engine.Tweening;
 
 namespace StyleStage.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace StyleStage.Engine.UI;
 /// interactable and blocks the pointer only when every group above it (up to one that ignores its
 /// parents) says so.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTarget
 {
     private float alpha = 1f;
 

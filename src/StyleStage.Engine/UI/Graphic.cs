@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStage.Engine.Core;
+using StyleStage.Engine.Tweening;
 
 namespace StyleStage.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace StyleStage.Engine.UI;
 /// Something a canvas draws inside its rectangle. Graphics with <see cref="RaycastTarget"/> catch
 /// the pointer; the topmost one under it gets the events.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IAlphaTarget, IColorTarget
 {
     internal Selectable? tintSource;
 
@@ -17,6 +18,13 @@ public abstract class Graphic : Component
     }
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour's alpha alone, for fades.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
 
     /// <summary>Whether the graphic catches the pointer.</summary>
     public bool RaycastTarget { get; set; }

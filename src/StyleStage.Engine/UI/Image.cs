@@ -1,12 +1,13 @@
 using System.Numerics;
 using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Tweening;
 
 namespace StyleStage.Engine.UI;
 
 /// <summary>
 /// A sprite (or, without one, a plain colour rectangle) drawn simple, nine-sliced or partly filled.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillTarget
 {
     private const float TwoPi = MathF.PI * 2f;
 

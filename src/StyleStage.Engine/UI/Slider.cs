@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleStage.Engine.Tweening;
 
 namespace StyleStage.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace StyleStage.Engine.UI;
 /// Pressing or dragging over it sets the value from the pointer; the fill rectangle's right anchor
 /// and the handle's anchors follow the value.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
+public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, ISliderTarget
 {
     private float minValue;
     private float maxValue = 1f;

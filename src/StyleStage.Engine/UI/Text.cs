@@ -2,6 +2,7 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
+using StyleStage.Engine.Tweening;
 
 namespace StyleStage.Engine.UI;
 
@@ -10,7 +11,7 @@ namespace StyleStage.Engine.UI;
 /// pixels; the engine rasterises at the window's scale. Without a text engine (headless runs) it
 /// measures as zero and draws nothing.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ITextTarget
 {
     private string content = string.Empty;
 
@@ -23,6 +24,12 @@ public sealed class Text : Graphic
     {
         get => content;
         set => content = value ?? string.Empty;
+    }
+
+    string ITextTarget.Text
+    {
+        get => Content;
+        set => Content = value;
     }
 
     /// <summary>Font size in reference pixels.</summary>
