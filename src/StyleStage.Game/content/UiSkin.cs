@@ -1,0 +1,243 @@
+using System.Numerics;
+using SkiaSharp;
+using StyleStage.Engine.Rendering;
+using EngineColor = StyleStage.Engine.Core.Color;
+
+namespace StyleStage.Game.Content;
+
+/// <summary>
+/// The interface's shared look, drawn in code: glossy pill buttons, soft panels, pastel backdrops,
+/// round knobs and a few icons. Textures are made once per process and shared, since they never change.
+/// </summary>
+public static class UiSkin
+{
+    private static readonly Lazy<UiSkinSprites> Shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static UiSkinSprites Sprites => Shared.Value;
+
+    public static readonly EngineColor Ink = EngineColor.FromHex("#4A2E5C");
+    public static readonly EngineColor Pink = EngineColor.FromHex("#FF6FAE");
+    public static readonly EngineColor PinkDeep = EngineColor.FromHex("#E9458F");
+    public static readonly EngineColor Mint = EngineColor.FromHex("#4FD6B5");
+    public static readonly EngineColor MintDeep = EngineColor.FromHex("#22B391");
+    public static readonly EngineColor Lilac = EngineColor.FromHex("#B79BFF");
+    public static readonly EngineColor Gold = EngineColor.FromHex("#FFC93C");
+    public static readonly EngineColor Cream = EngineColor.FromHex("#FFF8FC");
+
+    private static UiSkinSprites Build() => new(
+        Pill: Sliced("pill", 160, 96, 48, DrawPill),
+        Panel: Sliced("panel", 160, 160, 56, DrawPanel),
+        Field: Sliced("field", 120, 96, 40, DrawField),
+        Track: Sliced("track", 96, 40, 20, DrawTrack),
+        TrackFill: Sliced("track-fill", 96, 40, 20, DrawTrackFill),
+        Knob: Plain("knob", 96, 96, DrawKnob),
+        Disc: Plain("disc", 128, 128, DrawDisc),
+        Ring: Plain("ring", 160, 160, DrawRing),
+        Backdrop: Plain("backdrop", 270, 480, DrawBackdrop),
+        Sparkle: Plain("sparkle", 64, 64, DrawSparkle),
+        Star: Plain("star", 96, 96, DrawStar),
+        Heart: Plain("heart", 96, 96, DrawHeart),
+        Coin: Plain("coin", 96, 96, DrawCoin));
+
+    private static Sprite Plain(string name, int w, int h, Action<SKCanvas, int, int> draw) =>
+        new(name, Render(name, w, h, draw));
+
+    private static Sprite Sliced(string name, int w, int h, float border, Action<SKCanvas, int, int> draw) =>
+        new(name, Render(name, w, h, draw), border: new Vector4(border, border, border, border));
+
+    private static Texture Render(string name, int w, int h, Action<SKCanvas, int, int> draw)
+    {
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            draw(canvas, w, h);
+        }
+
+        // Textures hold straight alpha; Skia draws premultiplied.
+        byte[] pixels = bitmap.Bytes;
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            int a = pixels[i + 3];
+            if (a is > 0 and < 255)
+            {
+                pixels[i] = (byte)Math.Min(255, pixels[i] * 255 / a);
+                pixels[i + 1] = (byte)Math.Min(255, pixels[i + 1] * 255 / a);
+                pixels[i + 2] = (byte)Math.Min(255, pixels[i + 2] * 255 / a);
+            }
+        }
+
+        return new Texture(name, w, h, pixels);
+    }
+
+    private static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+
+    private static SKPaint Gradient(float top, float bottom, SKColor a, SKColor b) => new()
+    {
+        IsAntialias = true,
+        Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), [a, b], SKShaderTileMode.Clamp),
+    };
+
+    // White art, tinted by the image colour: a body, a darker rim and a glossy highlight on the upper half.
+    private static void DrawPill(SKCanvas c, int w, int h)
+    {
+        float r = (h - 8) / 2f;
+        using var shadow = Fill(new SKColor(0, 0, 0, 60));
+        shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+        c.DrawRoundRect(new SKRect(4, 8, w - 4, h - 1), r, r, shadow);
+        using var rim = Fill(new SKColor(200, 200, 200));
+        c.DrawRoundRect(new SKRect(4, 2, w - 4, h - 6), r, r, rim);
+        using var body = Gradient(6, h - 10, new SKColor(255, 255, 255), new SKColor(226, 226, 226));
+        c.DrawRoundRect(new SKRect(8, 5, w - 8, h - 10), r - 4, r - 4, body);
+        using var gloss = Gradient(8, h / 2f, new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 0));
+        c.DrawRoundRect(new SKRect(16, 9, w - 16, (h / 2f) - 2), r - 10, r - 10, gloss);
+    }
+
+    private static void DrawPanel(SKCanvas c, int w, int h)
+    {
+        using var shadow = Fill(new SKColor(90, 40, 110, 50));
+        shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
+        c.DrawRoundRect(new SKRect(10, 16, w - 10, h - 6), 44, 44, shadow);
+        using var body = Fill(SKColors.White);
+        c.DrawRoundRect(new SKRect(10, 8, w - 10, h - 14), 44, 44, body);
+    }
+
+    private static void DrawField(SKCanvas c, int w, int h)
+    {
+        using var rim = Fill(new SKColor(215, 200, 230));
+        c.DrawRoundRect(new SKRect(2, 2, w - 2, h - 2), 30, 30, rim);
+        using var body = Gradient(6, h - 6, new SKColor(246, 240, 252), new SKColor(255, 255, 255));
+        c.DrawRoundRect(new SKRect(6, 6, w - 6, h - 6), 26, 26, body);
+    }
+
+    private static void DrawTrack(SKCanvas c, int w, int h)
+    {
+        using var body = Fill(new SKColor(232, 222, 240));
+        c.DrawRoundRect(new SKRect(2, 4, w - 2, h - 4), 16, 16, body);
+        using var inner = Fill(new SKColor(210, 196, 224));
+        c.DrawRoundRect(new SKRect(2, 4, w - 2, 12), 8, 8, inner);
+    }
+
+    private static void DrawTrackFill(SKCanvas c, int w, int h)
+    {
+        using var body = Gradient(4, h - 4, new SKColor(255, 255, 255), new SKColor(225, 225, 225));
+        c.DrawRoundRect(new SKRect(2, 4, w - 2, h - 4), 16, 16, body);
+        using var gloss = Fill(new SKColor(255, 255, 255, 120));
+        c.DrawRoundRect(new SKRect(10, 7, w - 10, 16), 5, 5, gloss);
+    }
+
+    private static void DrawKnob(SKCanvas c, int w, int h)
+    {
+        using var shadow = Fill(new SKColor(0, 0, 0, 70));
+        shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+        c.DrawCircle(w / 2f, (h / 2f) + 4, (w / 2f) - 10, shadow);
+        using var body = Gradient(8, h - 8, SKColors.White, new SKColor(236, 230, 242));
+        c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 10, body);
+    }
+
+    private static void DrawDisc(SKCanvas c, int w, int h)
+    {
+        using var body = Fill(SKColors.White);
+        c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 2, body);
+    }
+
+    private static void DrawRing(SKCanvas c, int w, int h)
+    {
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 18, Color = SKColors.White };
+        c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 12, ring);
+    }
+
+    private static void DrawBackdrop(SKCanvas c, int w, int h)
+    {
+        using var sky = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w * 0.3f, h),
+                [new SKColor(255, 214, 234), new SKColor(232, 210, 255), new SKColor(205, 236, 255)],
+                [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(0, 0, w, h, sky);
+        var rng = new Random(7);
+        using var dot = Fill(new SKColor(255, 255, 255, 120));
+        for (int i = 0; i < 60; i++)
+        {
+            c.DrawCircle(rng.Next(w), rng.Next(h), 0.6f + ((float)rng.NextDouble() * 1.6f), dot);
+        }
+
+        using var bubble = Fill(new SKColor(255, 255, 255, 36));
+        for (int i = 0; i < 9; i++)
+        {
+            c.DrawCircle(rng.Next(w), rng.Next(h), 14 + rng.Next(30), bubble);
+        }
+    }
+
+    private static void DrawSparkle(SKCanvas c, int w, int h)
+    {
+        using var glow = Fill(new SKColor(255, 255, 255, 90));
+        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
+        c.DrawCircle(w / 2f, h / 2f, 12, glow);
+        using var star = Fill(SKColors.White);
+        using var path = new SKPath();
+        float cx = w / 2f;
+        float cy = h / 2f;
+        path.MoveTo(cx, 4);
+        path.QuadTo(cx + 4, cy - 4, w - 4, cy);
+        path.QuadTo(cx + 4, cy + 4, cx, h - 4);
+        path.QuadTo(cx - 4, cy + 4, 4, cy);
+        path.QuadTo(cx - 4, cy - 4, cx, 4);
+        c.DrawPath(path, star);
+    }
+
+    private static void DrawStar(SKCanvas c, int w, int h)
+    {
+        using var path = new SKPath();
+        for (int i = 0; i < 10; i++)
+        {
+            double a = (-Math.PI / 2) + (i * Math.PI / 5);
+            float r = i % 2 == 0 ? (w / 2f) - 6 : (w / 2f) * 0.45f;
+            float x = (w / 2f) + (float)(Math.Cos(a) * r);
+            float y = (h / 2f) + 4 + (float)(Math.Sin(a) * r);
+            if (i == 0)
+            {
+                path.MoveTo(x, y);
+            }
+            else
+            {
+                path.LineTo(x, y);
+            }
+        }
+
+        path.Close();
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round, Color = new SKColor(214, 150, 20) };
+        c.DrawPath(path, rim);
+        using var body = Gradient(6, h - 6, new SKColor(255, 236, 120), new SKColor(255, 190, 40));
+        c.DrawPath(path, body);
+    }
+
+    private static void DrawHeart(SKCanvas c, int w, int h)
+    {
+        using var path = new SKPath();
+        path.MoveTo(w / 2f, h - 10);
+        path.CubicTo(-6, h * 0.55f, w * 0.12f, 2, w / 2f, h * 0.28f);
+        path.CubicTo(w * 0.88f, 2, w + 6, h * 0.55f, w / 2f, h - 10);
+        path.Close();
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = new SKColor(200, 40, 90) };
+        c.DrawPath(path, rim);
+        using var body = Gradient(6, h - 8, new SKColor(255, 120, 160), new SKColor(235, 60, 110));
+        c.DrawPath(path, body);
+        using var gloss = Fill(new SKColor(255, 255, 255, 150));
+        c.DrawOval(new SKRect(w * 0.2f, h * 0.22f, w * 0.42f, h * 0.4f), gloss);
+    }
+
+    private static void DrawCoin(SKCanvas c, int w, int h)
+    {
+        using var rim = Fill(new SKColor(214, 140, 20));
+        c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 4, rim);
+        using var body = Gradient(10, h - 10, new SKColor(255, 232, 110), new SKColor(255, 186, 40));
+        c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 10, body);
+        using var mark = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, Color = new SKColor(230, 150, 20) };
+        c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 24, mark);
+        using var gloss = Fill(new SKColor(255, 255, 255, 130));
+        c.DrawOval(new SKRect(w * 0.28f, h * 0.18f, w * 0.5f, h * 0.34f), gloss);
+    }
+}
