@@ -68,13 +68,13 @@ public sealed class AutomationRunner
             }
             catch (AutomationException ex)
             {
-                Fail(command, 3, ex.Message);
+                Fail(command, ExitCodes.ExpectationFailed, ex.Message);
                 return;
             }
             catch (Exception ex)
             {
                 Log.Exception(ex);
-                Fail(command, 1, ex.Message);
+                Fail(command, ExitCodes.Failure, ex.Message);
                 return;
             }
 
