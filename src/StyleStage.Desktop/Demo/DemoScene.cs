@@ -6,8 +6,9 @@ using StyleStage.Engine.Scenes;
 namespace StyleStage.Desktop.Demo;
 
 /// <summary>
-/// A camera over a pastel backdrop and a few rounded cards. The yellow square marks the game
-/// area's top-left corner and the lilac bar its bottom, so a flipped or shifted frame shows at once.
+/// A camera over a pastel backdrop, a few rounded cards and two texture swatches. The yellow square
+/// marks the game area's top-left corner and the lilac bar its bottom, so a flipped or shifted frame
+/// shows at once.
 /// </summary>
 public static class DemoScene
 {
@@ -24,6 +25,10 @@ public static class DemoScene
         Card("Card Pink", new Vector2(-2.2f, 4f), new Vector2(3.4f, 3.4f), "#FF8FC7", 30f);
         Card("Card Mint", new Vector2(2.4f, 3.2f), new Vector2(3f, 2f), "#7FE0C3", -45f);
         Card("Card Sky", new Vector2(0f, -2f), new Vector2(6.4f, 3.6f), "#8CC8FF", 12f);
+
+        var swatches = new GameObject("Swatches");
+        swatches.Transform.LocalPosition = new Vector3(0f, -6f, 0f);
+        swatches.AddComponent<TextureSwatchRenderer>();
     }
 
     private static void Card(string name, Vector2 position, Vector2 size, string hex, float degreesPerSecond)

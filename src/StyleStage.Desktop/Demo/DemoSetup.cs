@@ -8,6 +8,8 @@ public sealed class DemoSetup : IGameSetup
 {
     public void Configure(World world, HostOptions options)
     {
+        // Counted in the preferences, so a state dump and a second start show them being kept.
+        world.Prefs.SetInt("demo_starts", world.Prefs.GetInt("demo_starts") + 1);
         world.Scenes.Register(0, DemoScene.Name, DemoScene.Build);
         world.Scenes.LoadScene(0);
     }

@@ -6,7 +6,8 @@ namespace StyleStage.Desktop.Hosting;
 /// <summary>
 /// Frame timing for tuning, on when STYLESTAGE_FRAME_STATS is set: every 10 seconds it logs the
 /// median and worst frame interval and the median and worst work time (update and draw submission,
-/// before the buffer swap and the frame-rate wait). Samples go into fixed buffers: no allocation per frame.
+/// before the buffer swap and the frame-rate wait), and the bytes the main thread allocated meanwhile.
+/// Samples go into fixed buffers: the statistics allocate nothing per frame themselves.
 /// </summary>
 public sealed class FrameStats
 {
@@ -20,10 +21,12 @@ public sealed class FrameStats
     private readonly Logger log;
     private int count;
     private double elapsed;
+    private long allocatedAtStart;
 
     public FrameStats(Logger log)
     {
         this.log = log;
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>"uncapped" also lifts the 60 fps cap, to see how fast frames could go.</summary>
@@ -43,13 +46,16 @@ public sealed class FrameStats
 
     private void Report()
     {
+        // Measured before this report's own text is made; a steady game loop should add nothing.
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         Span<double> i = intervals.AsSpan(0, count);
         Span<double> w = work.AsSpan(0, count);
         i.Sort();
         w.Sort();
         log.Debug(string.Create(CultureInfo.InvariantCulture,
-            $"frame stats over {elapsed:0.0} s ({count} frames): interval median {i[count / 2]:0.00} ms, worst {i[count - 1]:0.00} ms; work median {w[count / 2]:0.00} ms, worst {w[count - 1]:0.00} ms"));
+            $"frame stats over {elapsed:0.0} s ({count} frames): interval median {i[count / 2]:0.00} ms, worst {i[count - 1]:0.00} ms; work median {w[count / 2]:0.00} ms, worst {w[count - 1]:0.00} ms; {allocated} bytes allocated"));
         count = 0;
         elapsed = 0;
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 }

@@ -49,7 +49,7 @@ public sealed class WindowRun
         // Vertical sync stays off (no VSyncHint): the frame cap paces the loop, also where there is no monitor to sync to.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, Title);
+        OpenWindow(width, height);
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (no display?); --headless runs without one.");
@@ -65,6 +65,28 @@ public sealed class WindowRun
         {
             backend?.Dispose();
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Opens the window from an empty scratch folder that is removed right after. Raylib saves a
+    /// screenshot of its own on F12 (and a GIF on Ctrl+F12) into the working folder it saw when the
+    /// window opened; pointing that at a folder that no longer exists keeps those files out of the
+    /// player's folders, and only the host's screenshots in the data folder are written.
+    /// </summary>
+    private void OpenWindow(int width, int height)
+    {
+        string workingDir = Environment.CurrentDirectory;
+        DirectoryInfo scratch = Directory.CreateTempSubdirectory("stylestage-window-");
+        try
+        {
+            Environment.CurrentDirectory = scratch.FullName;
+            Raylib.InitWindow(width, height, Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = workingDir;
+            scratch.Delete();
         }
     }
 
@@ -124,6 +146,7 @@ public sealed class WindowRun
             previous = start;
         }
 
+        log.Debug(runner is { IsDone: true } && runner.State != AutomationRunState.Finished ? "The script ended the run." : "The window was closed.");
         world.Quit();
         if (run.Options.WindowSize is null)
         {

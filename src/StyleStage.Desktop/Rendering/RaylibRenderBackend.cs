@@ -103,7 +103,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Captured?.Invoke(path, written);
         }
 
+        // Raylib's own F12 screenshot fails on purpose (see WindowRun.OpenWindow); its warnings about that are not ours to show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.EndDrawing();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         frameOpen = false;
     }
 
@@ -120,8 +123,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private static void DrawSlice(ReadOnlySpan<Vertex> slice, uint textureId)
     {
         Rlgl.CheckRenderBatchLimit(slice.Length);
+        // rlgl gives a draw call whose mode changes the default texture, and a draw call opened by a
+        // texture change the quads mode; binding before and after Begin ends with triangles on this texture.
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         for (int k = 0; k < slice.Length; k++)
         {
             ref readonly Vertex v = ref slice[k];
