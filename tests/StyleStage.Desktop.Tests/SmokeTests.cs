@@ -46,11 +46,12 @@ public class SmokeTests
     [InlineData("", new[] { "--headless", "--bogus" }, 2, "StyleStage: unknown option '--bogus'")]
     [InlineData("wait 1\nclik Canvas/BtnPlay\n", new[] { "--headless" }, 2, "script.txt:2: unknown command 'clik'")]
     [InlineData("wait 0.5\nexpect-screen ScreenStart\nquit\n", new[] { "--headless" }, 3, "script.txt:2: expect-screen ScreenStart: not showing (screens: none; popups: none)")]
+    [InlineData("dump-state {dir}/script.txt/state.json\n", new[] { "--headless" }, 1, "script.txt:1: ")]
     [InlineData("wait 0.5\n", new[] { "--headless", "--strict", "--seed", "7", "--no-ads", "--window", "1080x1920" }, 0, "seed 7")]
     public void The_exit_code_tells_how_the_run_ended(string script, string[] args, int expectedExitCode, string expectedOutput)
     {
         using var temp = new TempFolder();
-        string[] scriptArgs = script.Length > 0 ? ["--script", temp.Script(script)] : [];
+        string[] scriptArgs = script.Length > 0 ? ["--script", temp.Script(script.Replace("{dir}", temp.Path, StringComparison.Ordinal))] : [];
 
         (int exitCode, string output) = GameProcess.Run([.. args, "--data-dir", temp.File("data"), .. scriptArgs]);
 

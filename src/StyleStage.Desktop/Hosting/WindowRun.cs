@@ -43,16 +43,24 @@ public sealed class WindowRun
 
     public int Run()
     {
+        if (DisplayCheck.Problem() is string problem)
+        {
+            log.Error("The window cannot be opened: " + problem + ". --headless runs without one.");
+            return ExitCodes.Failure;
+        }
+
         WindowSettings settings = WindowSettings.Load(dataDir, log);
         (int width, int height) = run.Options.WindowSize ?? (settings.Width, settings.Height);
 
         // Vertical sync stays off (no VSyncHint): the frame cap paces the loop, also where there is no monitor to sync to.
+        // No HighDpiWindow either: the game draws in framebuffer pixels, and input and clipping convert where
+        // window coordinates differ from them.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         OpenWindow(width, height);
         if (!Raylib.IsWindowReady())
         {
-            log.Error("The window could not be opened (no display?); --headless runs without one.");
+            log.Error("The window could not be opened; --headless runs without one.");
             return ExitCodes.Failure;
         }
 
@@ -74,7 +82,7 @@ public sealed class WindowRun
     /// window opened; pointing that at a folder that no longer exists keeps those files out of the
     /// player's folders, and only the host's screenshots in the data folder are written.
     /// </summary>
-    private void OpenWindow(int width, int height)
+    private static void OpenWindow(int width, int height)
     {
         string workingDir = Environment.CurrentDirectory;
         DirectoryInfo scratch = Directory.CreateTempSubdirectory("stylestage-window-");

@@ -200,6 +200,11 @@ public sealed class AutomationRunner
         ScriptCommandKind.Drag => "drag from reference " + Point(c.From) + " to " + Point(c.To),
         ScriptCommandKind.Key => "key " + c.Key,
         ScriptCommandKind.Quit => "quit",
-        _ => c.Kind + " " + c.Text,
+        ScriptCommandKind.Click => "click " + c.Text,
+        ScriptCommandKind.TapText => "tap-text " + c.Text,
+        ScriptCommandKind.Type => "type " + c.Text,
+        ScriptCommandKind.Shot => "shot " + c.Text,
+        ScriptCommandKind.ExpectScreen => "expect-screen " + c.Text,
+        _ => "dump-state " + c.Text,
     };
 }

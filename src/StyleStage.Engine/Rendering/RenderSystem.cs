@@ -11,7 +11,8 @@ namespace StyleStage.Engine.Rendering;
 public sealed class RenderSystem : IFrameSystem
 {
     private readonly List<Entry> entries = new();
-    private readonly EntryComparer comparer = new();
+    // List.Sort(IComparer) wraps the comparer in a new delegate on every call; one kept delegate keeps frames allocation-free.
+    private readonly Comparison<Entry> compareEntries = new EntryComparer().Compare;
     private readonly DrawList drawList = new();
     private readonly RenderContext context;
     private Camera? firstCamera;
@@ -68,7 +69,7 @@ public sealed class RenderSystem : IFrameSystem
         Color background = camera?.BackgroundColor ?? Color.Black;
         drawList.AddRect(Texture.White, null, Layout.Viewport, default, default, Vertex.Pack(background));
 
-        entries.Sort(comparer);
+        entries.Sort(compareEntries);
         for (int i = 0; i < entries.Count; i++)
         {
             context.Clip = null;
