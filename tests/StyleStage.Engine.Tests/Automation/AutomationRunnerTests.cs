@@ -72,6 +72,13 @@ public class AutomationRunnerTests
         Assert.Equal((AutomationRunState.Failed, 1), (runner.State, runner.ExitCode));
         Assert.Equal("script.txt:1: click: no interface layer installed", runner.Failure);
         Assert.Single(host.Log.Lines(LogLevel.Exception));
+
+        var clicks = new List<string>();
+        host.World.Services.Set<IInterfaceDriver>(new DelegateInterfaceDriver(p => clicks.Add("click " + p), t => clicks.Add("tap-text " + t)));
+        runner = Run("click Canvas/BtnPlay\ntap-text Play now\nquit", hostTarget);
+
+        Assert.Equal(AutomationRunState.Quit, runner.State);
+        Assert.Equal(["click Canvas/BtnPlay", "tap-text Play now"], clicks);
     }
 
     [Fact]
