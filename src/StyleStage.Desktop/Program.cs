@@ -1,10 +1,9 @@
+using StyleStage.Desktop.Hosting;
+using StyleStage.Game;
+
 namespace StyleStage.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("StyleStage " + StyleStage.Engine.Core.EngineInfo.Version);
-        return args.Length >= 0 ? 0 : 1;
-    }
+    public static int Main(string[] args) => DesktopHost.Run(args, new GameSetup());
 }

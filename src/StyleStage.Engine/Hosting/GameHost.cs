@@ -39,15 +39,11 @@ public class GameHost
         });
         WallClock = (SimulatedWallClock)World.WallClock;
 
-        // Engine systems every headless run has; each later system adds its line here.
         Backend = new NullRenderBackend();
-        Renderer = RenderSystem.Install(World, Backend);
         Input = new ScriptedInputSource();
-        InputSystem.Install(World, Input, Renderer.Layout);
-        UiEventSystem.Install(World);
-        PhysicsSystem.Install(World);
-        World.Services.Set<ITextEngine>(SkiaTextEngine.CreateDefault());
-        Audio = AudioSystem.Install(World, new SilentAudioBackend());
+        EngineSystems systems = EngineSystems.Install(World, Backend, Input, new SilentAudioBackend());
+        Renderer = systems.Renderer;
+        Audio = systems.Audio;
     }
 
     /// <summary>The pointer, keys and typed text of this run.</summary>

@@ -67,7 +67,8 @@ internal static class PreferenceFile
         }
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, PreferenceEntry entry)
+    /// <summary>Writes an entry's "type" and "value" properties; state dumps show entries the same way.</summary>
+    internal static void WriteValue(Utf8JsonWriter writer, PreferenceEntry entry)
     {
         switch (entry.Kind)
         {

@@ -22,10 +22,10 @@ public sealed class RenderSystem : IFrameSystem
     private Camera? firstCamera;
     private Camera? mainCamera;
 
-    public RenderSystem(IRenderBackend backend)
+    public RenderSystem(IRenderBackend backend, ScreenLayout? layout = null)
     {
         Backend = backend;
-        Layout = new ScreenLayout();
+        Layout = layout ?? new ScreenLayout();
         context = new RenderContext(drawList, Layout);
     }
 
@@ -45,9 +45,9 @@ public sealed class RenderSystem : IFrameSystem
     internal int LastDrawnFrame { get; private set; } = -1;
 
     /// <summary>Installs the render system in a world's draw phase and returns it.</summary>
-    public static RenderSystem Install(World world, IRenderBackend backend)
+    public static RenderSystem Install(World world, IRenderBackend backend, ScreenLayout? layout = null)
     {
-        var system = new RenderSystem(backend);
+        var system = new RenderSystem(backend, layout);
         world.AddSystem(FramePhase.Draw, system);
         world.Services.Set(system);
         return system;

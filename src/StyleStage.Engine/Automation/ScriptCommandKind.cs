@@ -1,0 +1,17 @@
+namespace StyleStage.Engine.Automation;
+
+/// <summary>The commands an automation script can hold, one per line.</summary>
+public enum ScriptCommandKind
+{
+    Wait,
+    Click,
+    TapText,
+    Tap,
+    Drag,
+    Key,
+    Type,
+    Shot,
+    ExpectScreen,
+    DumpState,
+    Quit,
+}

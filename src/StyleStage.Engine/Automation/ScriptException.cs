@@ -1,0 +1,28 @@
+namespace StyleStage.Engine.Automation;
+
+/// <summary>A script that cannot be run as written; the message names the file and, for a bad line, its number.</summary>
+public sealed class ScriptException : Exception
+{
+    public ScriptException(string scriptName, string problem)
+        : base(scriptName + ": " + problem)
+    {
+        ScriptName = scriptName;
+        Problem = problem;
+    }
+
+    public ScriptException(string scriptName, int line, string problem)
+        : base(scriptName + ":" + line + ": " + problem)
+    {
+        ScriptName = scriptName;
+        Line = line;
+        Problem = problem;
+    }
+
+    public string ScriptName { get; }
+
+    /// <summary>The offending line (first is 1), or 0 when the script as a whole is at fault.</summary>
+    public int Line { get; }
+
+    /// <summary>What is wrong, without the file and line.</summary>
+    public string Problem { get; }
+}

@@ -1,0 +1,30 @@
+using StyleStage.Engine.Audio;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Input;
+using StyleStage.Engine.Physics;
+using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Text;
+using StyleStage.Engine.UI;
+
+namespace StyleStage.Engine.Hosting;
+
+/// <summary>
+/// The engine systems every run has, installed in their frame phases in one place so the window and
+/// the headless host build the same engine: drawing, input, the interface's events, trigger physics,
+/// text and sound.
+/// </summary>
+public sealed record EngineSystems(RenderSystem Renderer, InputSystem Input, AudioSystem Audio)
+{
+    /// <param name="layout">The screen layout to draw with, when the input source already uses it.</param>
+    public static EngineSystems Install(World world, IRenderBackend renderBackend, IInputSource inputSource, IAudioBackend audioBackend,
+        ScreenLayout? layout = null)
+    {
+        RenderSystem renderer = RenderSystem.Install(world, renderBackend, layout);
+        InputSystem input = InputSystem.Install(world, inputSource, renderer.Layout);
+        UiEventSystem.Install(world);
+        PhysicsSystem.Install(world);
+        world.Services.Set<ITextEngine>(SkiaTextEngine.CreateDefault());
+        AudioSystem audio = AudioSystem.Install(world, audioBackend);
+        return new EngineSystems(renderer, input, audio);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace StyleStage.Desktop.Tests;
+
+/// <summary>Runs the built game (the same configuration as these tests) as its own process, with a time limit.</summary>
+public static class GameProcess
+{
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
+
+    /// <summary>src/StyleStage.Desktop/bin/CONFIG/TFM/StyleStage.dll, found from the test assembly's own folder.</summary>
+    public static string GameDll
+    {
+        get
+        {
+            var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string framework = here.Name;
+            string configuration = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+            for (DirectoryInfo? dir = here; dir is not null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "StyleStage.sln")))
+                {
+                    string dll = Path.Combine(dir.FullName, "src", "StyleStage.Desktop", "bin", configuration, framework, "StyleStage.dll");
+                    return File.Exists(dll) ? dll : throw new FileNotFoundException("The game is not built: " + dll);
+                }
+            }
+
+            throw new DirectoryNotFoundException("No StyleStage.sln above " + here.FullName);
+        }
+    }
+
+    /// <summary>The first program of that name on the PATH, or null.</summary>
+    public static string? FindOnPath(string program)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs the game with the arguments (under <paramref name="launcher"/> when given) and returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> gameArgs, params string[] launcher)
+    {
+        var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in launcher.Skip(1))
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        if (launcher.Length > 0)
+        {
+            start.ArgumentList.Add("dotnet");
+        }
+
+        start.ArgumentList.Add(GameDll);
+        foreach (string arg in gameArgs)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("The game did not finish within " + TimeLimit.TotalSeconds + " s.\n" + stderr.Result);
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
