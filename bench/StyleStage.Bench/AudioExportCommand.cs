@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using StyleStage.Game.Content;
+
+namespace StyleStage.Bench;
+
+/// <summary>
+/// export-audio OUTDIR [NAME …]: renders the sound catalogue (or the named clips), times a cold render,
+/// a first cached load and a second cached load, writes one WAV per clip to OUTDIR and prints level figures.
+/// </summary>
+public static class AudioExportCommand
+{
+    public static int Run(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            Console.Error.WriteLine("usage: export-audio OUTDIR [CLIP …]");
+            return 2;
+        }
+
+        string output = Path.GetFullPath(args[0]);
+        string? content = FindContent();
+        if (content == null)
+        {
+            Console.Error.WriteLine("content/audio not found above the current folder");
+            return 1;
+        }
+
+        Directory.CreateDirectory(output);
+        var watch = Stopwatch.StartNew();
+        AudioScoreLibrary library = AudioScoreLibrary.Load(content);
+        double parseMs = watch.Elapsed.TotalMilliseconds;
+        var clips = new List<ClipScore>();
+        foreach (ClipScore clip in library.Clips)
+        {
+            if (args.Length == 1 || Array.IndexOf(args, clip.Name, 1) > 0)
+            {
+                clips.Add(clip);
+            }
+        }
+
+        watch.Restart();
+        SynthesizedClip[] rendered = AudioSynthesizer.RenderAll(clips);
+        double renderMs = watch.Elapsed.TotalMilliseconds;
+
+        string cacheFolder = Path.Combine(output, "cache");
+        if (Directory.Exists(cacheFolder))
+        {
+            Directory.Delete(cacheFolder, true);
+        }
+
+        var cold = new AudioContentCache(cacheFolder);
+        watch.Restart();
+        cold.LoadAll(clips);
+        double coldMs = watch.Elapsed.TotalMilliseconds;
+        var warm = new AudioContentCache(cacheFolder);
+        watch.Restart();
+        SynthesizedClip[] cached = warm.LoadAll(clips);
+        double warmMs = watch.Elapsed.TotalMilliseconds;
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{clips.Count} clips, {Environment.ProcessorCount} cores"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"parse {parseMs:F0} ms; render {renderMs:F0} ms; cold cache load {coldMs:F0} ms ({cold.Misses} rendered); cached load {warmMs:F0} ms ({warm.Hits} read)"));
+        Console.WriteLine($"{"clip",-20} {"sec",7} {"loop",5} {"peak dB",8} {"rms dB",7} {"dc",9} {"seam",7} {"step",7} same");
+        for (int i = 0; i < rendered.Length; i++)
+        {
+            SynthesizedClip clip = rendered[i];
+            PcmFile.Write(Path.Combine(output, clip.Name + ".wav"), clip, clips[i].ContentKey);
+            Report(clip, cached[i]);
+        }
+
+        return 0;
+    }
+
+    private static void Report(SynthesizedClip clip, SynthesizedClip cached)
+    {
+        float[] s = clip.Samples;
+        double peak = 0;
+        double sum = 0;
+        double dc = 0;
+        double stepSum = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            peak = Math.Max(peak, Math.Abs(s[i]));
+            sum += s[i] * s[i];
+            dc += s[i];
+            if (i >= 2)
+            {
+                double d = s[i] - s[i - 2];
+                stepSum += d * d;
+            }
+        }
+
+        int n = s.Length;
+        double seam = Math.Max(Math.Abs(s[0] - s[n - 2]), Math.Abs(s[1] - s[n - 1]));
+        double stepRms = Math.Sqrt(stepSum / Math.Max(1, n - 2));
+        bool same = s.AsSpan().SequenceEqual(cached.Samples);
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"{clip.Name,-20} {clip.DurationSeconds,7:F2} {(clip.IsLoop ? "yes" : "no"),5} {Db(peak),8:F2} {Db(Math.Sqrt(sum / n)),7:F2} {dc / n,9:E1} {seam,7:F4} {stepRms,7:F4} {same}"));
+    }
+
+    private static double Db(double value) => value > 0 ? 20 * Math.Log10(value) : double.NegativeInfinity;
+
+    private static string? FindContent()
+    {
+        foreach (string start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+        {
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                string candidate = Path.Combine(dir.FullName, "content", "audio");
+                if (File.Exists(Path.Combine(candidate, AudioScoreLibrary.MusicFile)))
+                {
+                    return candidate;
+                }
+            }
+        }
+
+        return null;
+    }
+}
