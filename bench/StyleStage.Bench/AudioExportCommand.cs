@@ -5,8 +5,9 @@ using StyleStage.Game.Content;
 namespace StyleStage.Bench;
 
 /// <summary>
-/// export-audio OUTDIR [NAME …]: renders the sound catalogue (or the named clips), times a cold render,
-/// a first cached load and a second cached load, writes one WAV per clip to OUTDIR and prints level figures.
+/// export-audio OUTDIR [--serial] [NAME …]: renders the sound catalogue (or the named clips), times a cold
+/// render, a first cached load and a second cached load, writes one WAV per clip to OUTDIR and prints level
+/// figures; --serial also times each clip rendered alone on one thread.
 /// </summary>
 public static class AudioExportCommand
 {
@@ -14,7 +15,7 @@ public static class AudioExportCommand
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: export-audio OUTDIR [CLIP …]");
+            Console.Error.WriteLine("usage: export-audio OUTDIR [--serial] [CLIP …]");
             return 2;
         }
 
@@ -30,12 +31,17 @@ public static class AudioExportCommand
         var watch = Stopwatch.StartNew();
         AudioScoreLibrary library = AudioScoreLibrary.Load(content);
         double parseMs = watch.Elapsed.TotalMilliseconds;
-        var clips = new List<ClipScore>();
-        foreach (ClipScore clip in library.Clips)
+        bool serial = Array.IndexOf(args, "--serial", 1) > 0;
+        var names = args.Skip(1).Where(a => a != "--serial").ToHashSet(StringComparer.Ordinal);
+        var clips = library.Clips.Where(c => names.Count == 0 || names.Contains(c.Name)).ToList();
+        var serialMs = new double[clips.Count];
+        if (serial)
         {
-            if (args.Length == 1 || Array.IndexOf(args, clip.Name, 1) > 0)
+            for (int i = 0; i < clips.Count; i++)
             {
-                clips.Add(clip);
+                var one = Stopwatch.StartNew();
+                AudioSynthesizer.Render(clips[i]);
+                serialMs[i] = one.Elapsed.TotalMilliseconds;
             }
         }
 
@@ -60,18 +66,23 @@ public static class AudioExportCommand
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{clips.Count} clips, {Environment.ProcessorCount} cores"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"parse {parseMs:F0} ms; render {renderMs:F0} ms; cold cache load {coldMs:F0} ms ({cold.Misses} rendered); cached load {warmMs:F0} ms ({warm.Hits} read)"));
-        Console.WriteLine($"{"clip",-20} {"sec",7} {"loop",5} {"peak dB",8} {"rms dB",7} {"dc",9} {"seam",7} {"step",7} same");
+        if (serial)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"one thread, one after another: {serialMs.Sum():F0} ms in all"));
+        }
+
+        Console.WriteLine($"{"clip",-20} {"sec",7} {"loop",5} {"peak dB",8} {"rms dB",7} {"dc",9} {"seam",7} {"step",7} {"ms",6} same");
         for (int i = 0; i < rendered.Length; i++)
         {
             SynthesizedClip clip = rendered[i];
             PcmFile.Write(Path.Combine(output, clip.Name + ".wav"), clip, clips[i].ContentKey);
-            Report(clip, cached[i]);
+            Report(clip, cached[i], serialMs[i]);
         }
 
         return 0;
     }
 
-    private static void Report(SynthesizedClip clip, SynthesizedClip cached)
+    private static void Report(SynthesizedClip clip, SynthesizedClip cached, double milliseconds)
     {
         float[] s = clip.Samples;
         double peak = 0;
@@ -96,7 +107,7 @@ public static class AudioExportCommand
         bool same = s.AsSpan().SequenceEqual(cached.Samples);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{clip.Name,-20} {clip.DurationSeconds,7:F2} {(clip.IsLoop ? "yes" : "no"),5} {Db(peak),8:F2} {Db(Math.Sqrt(sum / n)),7:F2} {dc / n,9:E1} {seam,7:F4} {stepRms,7:F4} {same}"));
+            $"{clip.Name,-20} {clip.DurationSeconds,7:F2} {(clip.IsLoop ? "yes" : "no"),5} {Db(peak),8:F2} {Db(Math.Sqrt(sum / n)),7:F2} {dc / n,9:E1} {seam,7:F4} {stepRms,7:F4} {milliseconds,6:F0} {same}"));
     }
 
     private static double Db(double value) => value > 0 ? 20 * Math.Log10(value) : double.NegativeInfinity;

@@ -60,6 +60,13 @@ internal struct Adsr
                 break;
             case 1:
                 Level = sustain + ((Level - sustain) * decayCoef);
+                if (sustain <= 0f && Level < Silent)
+                {
+                    // A percussive sound (no sustain) is over once it has decayed, held or not.
+                    Level = 0f;
+                    stage = 3;
+                }
+
                 break;
             case 2:
                 Level *= releaseCoef;

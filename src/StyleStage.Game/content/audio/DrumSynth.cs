@@ -68,7 +68,7 @@ internal static class DrumSynth
         for (int i = 0; i < output.Length; i++)
         {
             float frequency = voice.PitchEnd + (span * sweep);
-            float tone = MathF.Sin(phase * MathF.Tau) * body;
+            float tone = SineTable.Sin(phase) * body;
             phase += frequency / sampleRate;
             if (phase >= 1f)
             {
@@ -98,7 +98,7 @@ internal static class DrumSynth
         soft.SetCutoff(9000f, 0f, sampleRate);
         for (int i = 0; i < output.Length; i++)
         {
-            float tone = MathF.Sin(phase * MathF.Tau) * body;
+            float tone = SineTable.Sin(phase) * body;
             phase += voice.Pitch * (1f + drop) / sampleRate;
             if (phase >= 1f)
             {
@@ -151,7 +151,7 @@ internal static class DrumSynth
         float tickCoef = MathF.Exp(-1f / (0.002f * sampleRate));
         for (int i = 0; i < output.Length; i++)
         {
-            float tone = ((MathF.Sin(phaseA * MathF.Tau) * 0.7f) + (MathF.Sin(phaseB * MathF.Tau) * 0.3f)) * body;
+            float tone = ((SineTable.Sin(phaseA) * 0.7f) + (SineTable.Sin(phaseB) * 0.3f)) * body;
             phaseA += voice.Pitch / sampleRate;
             phaseB += voice.Pitch * 1.47f / sampleRate;
             phaseA -= MathF.Floor(phaseA);

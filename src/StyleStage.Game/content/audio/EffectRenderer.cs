@@ -67,7 +67,7 @@ internal static class EffectRenderer
         {
             MasterBus.RemoveDc(mix.Left, frames, false, sampleRate);
             MasterBus.RemoveDc(mix.Right, frames, false, sampleRate);
-            length = Trim(mix.Left, mix.Right, frames, sampleRate);
+            length = Trim(mix.Left, mix.Right, frames, loopFrames, sampleRate);
         }
 
         MasterBus.NormalisePeak(mix.Left, mix.Right, length, effect.Peak);
@@ -210,8 +210,11 @@ internal static class EffectRenderer
         mix.Add(voice.Left, voice.Right, length, at, left, right, 0f, reverb, null, 1);
     }
 
-    /// <summary>Cuts the silent end off a one-shot and fades its last few milliseconds.</summary>
-    private static int Trim(float[] left, float[] right, int frames, int sampleRate)
+    /// <summary>
+    /// Cuts the silent end off a one-shot and fades its last few milliseconds; a stated length cuts
+    /// earlier, with a longer fade so a reverb tail dies away instead of stopping.
+    /// </summary>
+    private static int Trim(float[] left, float[] right, int frames, int maxFrames, int sampleRate)
     {
         float peak = 0f;
         for (int i = 0; i < frames; i++)
@@ -228,6 +231,12 @@ internal static class EffectRenderer
 
         int fade = sampleRate / 200;
         int length = Math.Min(frames, last + 1 + fade);
+        if (maxFrames > 0 && length > maxFrames)
+        {
+            length = maxFrames;
+            fade = sampleRate / 4;
+        }
+
         for (int i = 0; i < fade && i < length; i++)
         {
             float g = (float)i / fade;

@@ -5,7 +5,7 @@ internal sealed class EffectScore
 {
     public bool Loop { get; init; }
 
-    /// <summary>Clip length in seconds; required for loops, else the sound's own end.</summary>
+    /// <summary>Clip length in seconds: required for loops; for one-shots, an upper bound (the end fades).</summary>
     public double Length { get; init; }
 
     /// <summary>Peak level in dBFS the clip is normalised to.</summary>

@@ -71,10 +71,21 @@ internal static class MasterBus
             drive *= MathF.Min(target / measured, 1.5f);
         }
 
+        // Gain riding on lopsided waveforms leaves a trace of offset; a constant shift is seam-neutral.
+        double meanLeft = 0;
+        double meanRight = 0;
         for (int i = 0; i < frames; i++)
         {
-            left[i] = limited[2 * i];
-            right[i] = limited[(2 * i) + 1];
+            meanLeft += limited[2 * i];
+            meanRight += limited[(2 * i) + 1];
+        }
+
+        float offsetLeft = (float)(meanLeft / Math.Max(1, frames));
+        float offsetRight = (float)(meanRight / Math.Max(1, frames));
+        for (int i = 0; i < frames; i++)
+        {
+            left[i] = limited[2 * i] - offsetLeft;
+            right[i] = limited[(2 * i) + 1] - offsetRight;
         }
     }
 

@@ -29,10 +29,17 @@ internal sealed class MixBuses
     {
         int count = Math.Min(length, Frames - start);
         float sendScale = (gainLeft + gainRight) * 0.25f;
+        int duckIndex = duck == null ? 0 : start % loopFrames;
         for (int i = 0; i < count; i++)
         {
             int frame = start + i;
-            float d = duck == null ? 1f : duck[frame % loopFrames];
+            float d = 1f;
+            if (duck != null)
+            {
+                d = duck[duckIndex];
+                duckIndex = duckIndex + 1 == loopFrames ? 0 : duckIndex + 1;
+            }
+
             float l = left[i] * d;
             float r = right[i] * d;
             Left[frame] += l * gainLeft;

@@ -8,7 +8,7 @@ internal static class Oscillator
         switch (wave)
         {
             case Waveform.Sine:
-                return MathF.Sin(phase * MathF.Tau);
+                return SineTable.Sin(phase);
             case Waveform.Saw:
                 return (2f * phase) - 1f - Blep(phase, increment);
             case Waveform.Square:

@@ -20,60 +20,56 @@ internal static class Reverb
         ProcessSide(send, right, scale, StereoSpread, feedback, damp, gain, sampleRate);
     }
 
+    /// <summary>One comb at a time over the whole send: tight loops, and the sum is the same as sample by sample.</summary>
     private static void ProcessSide(float[] send, float[] output, float scale, int spread, float feedback, float damp, float gain, int sampleRate)
     {
-        int combCount = CombLengths.Length;
-        var combs = new float[combCount][];
-        var combIndex = new int[combCount];
-        var combStore = new float[combCount];
-        for (int c = 0; c < combCount; c++)
-        {
-            combs[c] = new float[(int)((CombLengths[c] + spread) * scale)];
-        }
-
-        int passCount = AllPassLengths.Length;
-        var passes = new float[passCount][];
-        var passIndex = new int[passCount];
-        for (int p = 0; p < passCount; p++)
-        {
-            passes[p] = new float[(int)((AllPassLengths[p] + spread) * scale)];
-        }
-
+        int frames = send.Length;
+        var input = new float[frames];
         // Low end in a reverb only muddies the mix: a one-pole high-pass on the input.
         float highCoef = MathF.Exp(-MathF.Tau * 180f / sampleRate);
         float highPrevIn = 0f;
         float highPrevOut = 0f;
-        int frames = send.Length;
         for (int i = 0; i < frames; i++)
         {
             float x = send[i];
-            float highOut = highCoef * (highPrevOut + x - highPrevIn);
+            highPrevOut = highCoef * (highPrevOut + x - highPrevIn);
             highPrevIn = x;
-            highPrevOut = highOut;
-            float input = highOut * gain;
-            float sum = 0f;
-            for (int c = 0; c < combCount; c++)
+            input[i] = highPrevOut * gain;
+        }
+
+        var sum = new float[frames];
+        foreach (int combLength in CombLengths)
+        {
+            var buffer = new float[(int)((combLength + spread) * scale)];
+            int index = 0;
+            float store = 0f;
+            for (int i = 0; i < frames; i++)
             {
-                float[] buffer = combs[c];
-                int index = combIndex[c];
                 float y = buffer[index];
-                combStore[c] = (y * (1f - damp)) + (combStore[c] * damp);
-                buffer[index] = input + (combStore[c] * feedback);
-                combIndex[c] = index + 1 == buffer.Length ? 0 : index + 1;
-                sum += y;
+                store = (y * (1f - damp)) + (store * damp);
+                buffer[index] = input[i] + (store * feedback);
+                index = index + 1 == buffer.Length ? 0 : index + 1;
+                sum[i] += y;
             }
+        }
 
-            for (int p = 0; p < passCount; p++)
+        foreach (int passLength in AllPassLengths)
+        {
+            var buffer = new float[(int)((passLength + spread) * scale)];
+            int index = 0;
+            for (int i = 0; i < frames; i++)
             {
-                float[] buffer = passes[p];
-                int index = passIndex[p];
+                float x = sum[i];
                 float stored = buffer[index];
-                buffer[index] = sum + (stored * 0.5f);
-                sum = stored - sum;
-                passIndex[p] = index + 1 == buffer.Length ? 0 : index + 1;
+                buffer[index] = x + (stored * 0.5f);
+                sum[i] = stored - x;
+                index = index + 1 == buffer.Length ? 0 : index + 1;
             }
+        }
 
-            output[i] += sum;
+        for (int i = 0; i < frames; i++)
+        {
+            output[i] += sum[i];
         }
     }
 }

@@ -20,20 +20,20 @@ internal static class SongRenderer
         float[] duck = DuckCurve(arrangement, stepFrames, loopFrames, sampleRate);
 
         RenderDrums(arrangement, mix, stepFrames, sampleRate);
-        var voice = new VoiceRenderer(sampleRate);
-        uint seed = 1;
+        var voices = new VoiceCache(new VoiceRenderer(sampleRate));
         foreach (ArrangedPart part in arrangement.Parts)
         {
             SongPart settings = part.Part;
             Pan(settings.Pan, out float panLeft, out float panRight);
             int strumFrames = (int)(settings.Strum * sampleRate);
+            voices.Clear();
             foreach (ArrangedNote note in part.Notes)
             {
                 int start = FrameOf(note.Step, stepFrames, song.Swing) + (note.Slot * strumFrames);
                 int end = FrameOf(note.Step + note.Length - 1 + settings.Gate, stepFrames, song.Swing);
                 int gate = Math.Max(end - start, sampleRate / 100);
-                int length = voice.Render(part.Patch, NoteName.Frequency(note.Midi), gate, note.Velocity, seed++);
-                mix.Add(voice.Left, voice.Right, length, start, settings.Gain * panLeft, settings.Gain * panRight, settings.Delay, settings.Reverb, settings.Duck ? duck : null, loopFrames);
+                VoiceTake take = voices.Get(part.Patch, note.Midi, gate, note.Velocity);
+                mix.Add(take.Left, take.Right, take.Length, start, settings.Gain * panLeft, settings.Gain * panRight, settings.Delay, settings.Reverb, settings.Duck ? duck : null, loopFrames);
             }
         }
 

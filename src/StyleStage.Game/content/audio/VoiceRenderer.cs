@@ -8,6 +8,7 @@ internal sealed class VoiceRenderer
 {
     private const int ControlBlock = 16;
     private const float MiddleC = 261.63f;
+    private const float InverseTau = 1f / MathF.Tau;
 
     private readonly int sampleRate;
     private float[] left = new float[4096];
@@ -45,13 +46,13 @@ internal sealed class VoiceRenderer
     private int RenderAnalog(InstrumentPatch patch, float frequency, int gateFrames, int length, float velocity, uint seed)
     {
         IReadOnlyList<OscillatorSettings> oscs = patch.Osc;
-        int count = Math.Min(oscs.Count, 8);
-        Span<float> phase = stackalloc float[count];
-        Span<float> ratio = stackalloc float[count];
-        Span<float> increment = stackalloc float[count];
-        Span<float> gainLeft = stackalloc float[count];
-        Span<float> gainRight = stackalloc float[count];
-        for (int i = 0; i < count; i++)
+        int oscCount = Math.Min(oscs.Count, 8);
+        Span<float> phase = stackalloc float[oscCount];
+        Span<float> ratio = stackalloc float[oscCount];
+        Span<float> increment = stackalloc float[oscCount];
+        Span<float> gainLeft = stackalloc float[oscCount];
+        Span<float> gainRight = stackalloc float[oscCount];
+        for (int i = 0; i < oscCount; i++)
         {
             OscillatorSettings osc = oscs[i];
             // Fixed, spread-out start phases: detuned copies starting together would sound like a flanger sweep.
@@ -74,12 +75,14 @@ internal sealed class VoiceRenderer
         VibratoSettings? vibrato = patch.Vibrato;
         float inverseRate = 1f / sampleRate;
 
+        Span<float> blockLeft = stackalloc float[ControlBlock];
+        Span<float> blockRight = stackalloc float[ControlBlock];
         int frame = 0;
         while (frame < length)
         {
             float time = frame * inverseRate;
             float pitch = frequency * VibratoFactor(vibrato, time);
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < oscCount; i++)
             {
                 increment[i] = MathF.Min(pitch * ratio[i] * inverseRate, 0.49f);
             }
@@ -92,19 +95,36 @@ internal sealed class VoiceRenderer
             }
 
             int end = Math.Min(frame + ControlBlock, length);
-            for (; frame < end; frame++)
+            int count = end - frame;
+            blockLeft.Clear();
+            blockRight.Clear();
+            // One oscillator at a time over the block: the waveform switch runs once per block, not per sample.
+            for (int i = 0; i < oscCount; i++)
             {
-                float sumLeft = 0f;
-                float sumRight = 0f;
-                for (int i = 0; i < count; i++)
+                Waveform wave = oscs[i].Wave;
+                float p = phase[i];
+                float inc = increment[i];
+                float gl = gainLeft[i];
+                float gr = gainRight[i];
+                for (int j = 0; j < count; j++)
                 {
-                    float s = Oscillator.Sample(oscs[i].Wave, phase[i], increment[i]);
-                    sumLeft += s * gainLeft[i];
-                    sumRight += s * gainRight[i];
-                    float next = phase[i] + increment[i];
-                    phase[i] = next >= 1f ? next - 1f : next;
+                    float sample = Oscillator.Sample(wave, p, inc);
+                    blockLeft[j] += sample * gl;
+                    blockRight[j] += sample * gr;
+                    p += inc;
+                    if (p >= 1f)
+                    {
+                        p -= 1f;
+                    }
                 }
 
+                phase[i] = p;
+            }
+
+            for (int j = 0; j < count; j++, frame++)
+            {
+                float sumLeft = blockLeft[j];
+                float sumRight = blockRight[j];
                 if (noiseLevel > 0f)
                 {
                     float n = noise.Next() * noiseLevel;
@@ -162,11 +182,11 @@ internal sealed class VoiceRenderer
             int end = Math.Min(frame + ControlBlock, length);
             for (; frame < end; frame++)
             {
-                float outLeft = MathF.Sin((carrierLeft * MathF.Tau) + (index * MathF.Sin(modLeft * MathF.Tau)));
+                float outLeft = SineTable.Sin(carrierLeft + (index * SineTable.Sin(modLeft) * InverseTau));
                 float outRight = outLeft;
                 if (stereo)
                 {
-                    outRight = MathF.Sin((carrierRight * MathF.Tau) + (index * MathF.Sin(modRight * MathF.Tau)));
+                    outRight = SineTable.Sin(carrierRight + (index * SineTable.Sin(modRight) * InverseTau));
                 }
 
                 carrierLeft = Wrap(carrierLeft + cl);
