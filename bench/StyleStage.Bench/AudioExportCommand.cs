@@ -71,7 +71,7 @@ public static class AudioExportCommand
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"one thread, one after another: {serialMs.Sum():F0} ms in all"));
         }
 
-        Console.WriteLine($"{"clip",-20} {"sec",7} {"loop",5} {"peak dB",8} {"rms dB",7} {"dc",9} {"seam",7} {"step",7} {"ms",6} same");
+        Console.WriteLine($"{"clip",-20} {"sec",7} {"loop",5} {"peak dB",8} {"rms dB",7} {"dc",9} {"seam×",7} {"step",7} {"ms",6} same");
         for (int i = 0; i < rendered.Length; i++)
         {
             SynthesizedClip clip = rendered[i];
@@ -102,12 +102,37 @@ public static class AudioExportCommand
         }
 
         int n = s.Length;
-        double seam = Math.Max(Math.Abs(s[0] - s[n - 2]), Math.Abs(s[1] - s[n - 1]));
+        double seam = SeamRatio(clip);
         double stepRms = Math.Sqrt(stepSum / Math.Max(1, n - 2));
         bool same = s.AsSpan().SequenceEqual(cached.Samples);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{clip.Name,-20} {clip.DurationSeconds,7:F2} {(clip.IsLoop ? "yes" : "no"),5} {Db(peak),8:F2} {Db(Math.Sqrt(sum / n)),7:F2} {dc / n,9:E1} {seam,7:F4} {stepRms,7:F4} {milliseconds,6:F0} {same}"));
+            $"{clip.Name,-20} {clip.DurationSeconds,7:F2} {(clip.IsLoop ? "yes" : "no"),5} {Db(peak),8:F2} {Db(Math.Sqrt(sum / n)),7:F2} {dc / n,9:E1} {seam,7:F2} {stepRms,7:F4} {milliseconds,6:F0} {same}"));
+    }
+
+    /// <summary>The step from the last frame to the first over the RMS of the steps within 20 ms around it.</summary>
+    private static double SeamRatio(SynthesizedClip clip)
+    {
+        float[] s = clip.Samples;
+        int frames = clip.FrameCount;
+        int window = clip.SampleRate / 50;
+        double worst = 0;
+        for (int channel = 0; channel < 2; channel++)
+        {
+            double sum = 0;
+            for (int k = -window; k < window; k++)
+            {
+                int a = (k + frames) % frames;
+                int b = (k + 1 + frames) % frames;
+                double step = s[(2 * b) + channel] - s[(2 * a) + channel];
+                sum += step * step;
+            }
+
+            double typical = Math.Sqrt(sum / (2 * window));
+            worst = Math.Max(worst, Math.Abs(s[channel] - s[(2 * (frames - 1)) + channel]) / Math.Max(typical, 1e-4));
+        }
+
+        return worst;
     }
 
     private static double Db(double value) => value > 0 ? 20 * Math.Log10(value) : double.NegativeInfinity;

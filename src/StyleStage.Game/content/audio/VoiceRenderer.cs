@@ -164,7 +164,10 @@ internal sealed class VoiceRenderer
         float modRight = 0f;
         float sustain = fm.Sustain;
         float indexDecay = MathF.Max(fm.Decay, 0.001f);
-        float indexScale = fm.Index * (0.6f + (0.4f * velocity));
+        // Sidebands sit at multiples of the modulator frequency, about index + 1 of them matter: high notes
+        // get a smaller index so none folds back from above the Nyquist frequency as a harsh alias.
+        float room = ((0.45f * sampleRate) - frequency) / MathF.Max(frequency * fm.Ratio, 1f);
+        float indexScale = MathF.Min(fm.Index, MathF.Max(room - 1f, 0f)) * (0.6f + (0.4f * velocity));
         var envelope = new Adsr(patch.Env, gateFrames, sampleRate);
         float amplitude = patch.Gain * velocity;
         float inverseRate = 1f / sampleRate;
