@@ -8,6 +8,7 @@ public static class Program
         ("tweens", _ => TweenBench.Run()),
         ("foundation", _ => FoundationBench.Run()),
         ("text-png", args => TextPngCommand.Run(args)),
+        ("export-audio", args => AudioExportCommand.Run(args)),
         ("text-timing", _ => TextTimingCommand.Run()),
         ("sprites", _ =>
         {

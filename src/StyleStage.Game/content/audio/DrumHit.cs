@@ -1,0 +1,3 @@
+namespace StyleStage.Game.Content;
+
+internal readonly record struct DrumHit(double Step, string Voice, float Velocity);

@@ -1,0 +1,13 @@
+namespace StyleStage.Game.Content;
+
+public enum DrumKind
+{
+    Kick,
+    Snare,
+    Clap,
+    Hat,
+    Shaker,
+    Rim,
+    Crash,
+    Tom,
+}

@@ -1,0 +1,9 @@
+namespace StyleStage.Game.Content;
+
+public enum Waveform
+{
+    Sine,
+    Saw,
+    Square,
+    Triangle,
+}
