@@ -11,7 +11,8 @@ namespace StyleStage.Game;
 
 /// <summary>
 /// Small builders for the game's layouts, so every screen gets the same pills, panels and labels.
-/// Positions are reference pixels from the parent's anchor point; sizes in reference pixels.
+/// An element is placed by its centre: the position is in reference pixels from the parent's anchor
+/// point to the element's centre, whatever the anchor.
 /// </summary>
 public static class UiKit
 {
@@ -26,7 +27,7 @@ public static class UiKit
     public static RectTransform Rect(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rt = (RectTransform)GameObject.Create<RectTransform>(name, parent.Transform).Transform;
-        rt.Place(anchor, position, size);
+        rt.Place(anchor, position, size, Center);
         return rt;
     }
 

@@ -22,6 +22,9 @@ public static class WidgetGalleryScene
 {
     public const string Name = "Gallery";
 
+    // Labels made once, so the countdown writes no new strings while it runs.
+    private static readonly string[] Seconds = Enumerable.Range(0, 11).Select(i => i.ToString(CultureInfo.InvariantCulture) + "s").ToArray();
+
     public static void Build(Scene scene, World world)
     {
         UiSkinSprites skin = UiSkin.Sprites;
@@ -35,15 +38,15 @@ public static class WidgetGalleryScene
         BuildWorld(skin);
 
         Canvas canvas = UiKit.Canvas("Canvas");
-        Text title = UiKit.Label("Title", canvas, UiKit.Top, new Vector2(0, -150), new Vector2(1000, 160), "StyleStage", 124, Color.White);
+        Text title = UiKit.Label("Title", canvas, UiKit.Top, new Vector2(0, -140), new Vector2(1000, 160), "StyleStage", 112, Color.White);
         title.OutlineColor = UiSkin.PinkDeep;
         title.OutlineWidth = 7;
         title.ShadowColor = new Color(0.45f, 0.1f, 0.35f, 0.35f);
         title.ShadowOffset = new Vector2(0, -8);
-        UiKit.Label("Subtitle", canvas, UiKit.Top, new Vector2(0, -262), new Vector2(900, 60), "Widget gallery", 44, UiSkin.Ink, FontWeight.Medium);
+        UiKit.Label("Subtitle", canvas, UiKit.Top, new Vector2(0, -250), new Vector2(900, 60), "Widget gallery", 44, UiSkin.Ink, FontWeight.Medium);
 
-        Image panel = UiKit.Panel("Panel", canvas, UiKit.Center, new Vector2(0, -90), new Vector2(980, 1480));
-        Text status = UiKit.Label("Status", canvas, UiKit.Bottom, new Vector2(0, 70), new Vector2(1000, 60), "Tap anything", 38, UiSkin.Ink, FontWeight.Medium);
+        Image panel = UiKit.Panel("Panel", canvas, UiKit.Center, new Vector2(0, -110), new Vector2(980, 1420));
+        Text status = UiKit.Label("Status", canvas, UiKit.Bottom, new Vector2(0, 75), new Vector2(1000, 60), "Tap anything", 38, UiSkin.Ink, FontWeight.Medium);
         void Say(string s) => status.Content = s;
 
         float y = 620;
@@ -52,6 +55,7 @@ public static class WidgetGalleryScene
         UiKit.PillButton("BtnShop", panel, UiKit.Center, new Vector2(0, y - 90), new Vector2(280, 112), "Shop", UiSkin.Mint, () => Say("Shop pressed"), Key.Space);
         Button locked = UiKit.PillButton("BtnLocked", panel, UiKit.Center, new Vector2(300, y - 90), new Vector2(280, 112), "Locked", UiSkin.Lilac, () => Say("never"));
         locked.Interactable = false;
+        locked.GetComponent<Image>()!.Color = new Color(0.74f, 0.7f, 0.8f);
 
         y -= 230;
         Section(panel, "Switch and slider", y);
@@ -68,7 +72,7 @@ public static class WidgetGalleryScene
 
         y -= 250;
         Section(panel, "Outfits", y);
-        BuildList(panel, skin, y - 270, Say);
+        BuildList(panel, skin, y - 205, Say);
     }
 
     private static void Section(Component panel, string title, float y)
@@ -79,11 +83,11 @@ public static class WidgetGalleryScene
     private static void BuildWorld(UiSkinSprites skin)
     {
         var star = new GameObject("Mascot");
-        star.Transform.LocalPosition = new Vector3(3.6f, 7.2f, 0);
+        star.Transform.LocalPosition = new Vector3(4.3f, 8.75f, 0);
         var renderer = star.AddComponent<SpriteRenderer>();
         renderer.Sprite = skin.Star;
         renderer.SortingOrder = 1;
-        star.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
+        star.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
         star.Transform.TweenRotate(360f, 6f).SetEase(Ease.Linear).SetLoops(-1);
 
         var sparkles = new GameObject("Sparkles");
@@ -109,7 +113,7 @@ public static class WidgetGalleryScene
     {
         Image track = UiKit.Image("MusicSwitch", panel, UiKit.Center, at, new Vector2(180, 96), skin.Pill, UiSkin.Mint);
         var toggle = track.GameObject.AddComponent<Toggle>();
-        Image knob = UiKit.Image("Knob", track, new Vector2(1, 0.5f), new Vector2(-4, 2), new Vector2(92, 92), skin.Knob, Color.White);
+        Image knob = UiKit.Image("Knob", track, UiKit.Center, new Vector2(40, 2), new Vector2(92, 92), skin.Knob, Color.White);
         knob.RaycastTarget = false;
         UiKit.Label("MusicLabel", panel, UiKit.Center, at + new Vector2(0, -80), new Vector2(220, 50), "Music", 34, UiSkin.Ink, FontWeight.Medium);
         toggle.IsOn = true;
@@ -161,53 +165,56 @@ public static class WidgetGalleryScene
 
     private static void BuildFills(Component panel, UiSkinSprites skin, float y)
     {
-        Image barBack = UiKit.Image("ProgressBack", panel, UiKit.Center, new Vector2(-170, y + 20), new Vector2(520, 44), skin.Track, Color.White);
-        Image bar = UiKit.Image("Progress", barBack, UiKit.Center, Vector2.Zero, new Vector2(520, 44), skin.TrackFill, UiSkin.Gold);
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        bar.TweenFill(1f, 3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // The bar is a nine-sliced pill whose width grows, so its rounded ends keep their shape.
+        Image barBack = UiKit.Image("ProgressBack", panel, UiKit.Center, new Vector2(-150, y + 30), new Vector2(560, 44), skin.Track, Color.White);
+        Image bar = UiKit.Image("Progress", barBack, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(44, 44), skin.TrackFill, UiSkin.Gold);
+        RectTransform barRect = bar.RectTransform;
+        barRect.Pivot = new Vector2(0, 0.5f);
+        barRect.AnchoredPosition = Vector2.Zero;
+        Tweens.To(() => barRect.SizeDelta.X, w => barRect.SizeDelta = new Vector2(w, 44f), 560f, 3f)
+            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(barRect);
 
-        Image heart = UiKit.Image("Heart", panel, UiKit.Center, new Vector2(-390, y - 60), new Vector2(64, 64), skin.Heart, Color.White);
+        Image heart = UiKit.Image("Heart", panel, UiKit.Center, new Vector2(-395, y - 50), new Vector2(64, 64), skin.Heart, Color.White);
         heart.RectTransform.TweenScale(1.15f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        Image coin = UiKit.Image("Coin", panel, UiKit.Center, new Vector2(-160, y - 60), new Vector2(64, 64), skin.Coin, Color.White);
-        Text coins = UiKit.Label("Coins", panel, UiKit.Center, new Vector2(-20, y - 60), new Vector2(220, 60), "0", 44, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
+        UiKit.Label("Likes", panel, UiKit.Center, new Vector2(-285, y - 50), new Vector2(150, 60), "12.5k", 40, UiSkin.PinkDeep, FontWeight.Bold, TextAlign.MiddleLeft);
+        UiKit.Image("Coin", panel, UiKit.Center, new Vector2(-150, y - 50), new Vector2(64, 64), skin.Coin, Color.White);
+        Text coins = UiKit.Label("Coins", panel, UiKit.Center, new Vector2(-5, y - 50), new Vector2(220, 60), "0", 40, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
         coins.TweenCounter(0, 125000, 4f, true, CultureInfo.GetCultureInfo("en-US")).SetLoops(-1, LoopType.Restart);
-        _ = coin;
 
-        Image ringBack = UiKit.Image("TimerBack", panel, UiKit.Center, new Vector2(300, y - 20), new Vector2(170, 170), skin.Ring, new Color(0.9f, 0.86f, 0.95f));
+        Image ringBack = UiKit.Image("TimerBack", panel, UiKit.Center, new Vector2(320, y - 10), new Vector2(170, 170), skin.Ring, new Color(0.9f, 0.86f, 0.95f));
         Image ring = UiKit.Image("Timer", ringBack, UiKit.Center, Vector2.Zero, new Vector2(170, 170), skin.Ring, UiSkin.Pink);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = FillOrigin.Top;
         ring.FillAmount = 1f;
-        ring.TweenFill(0f, 5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        UiKit.Label("TimerLabel", ringBack, UiKit.Center, Vector2.Zero, new Vector2(120, 60), "10s", 40, UiSkin.Ink);
+        ring.TweenFill(0f, 10f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        Text seconds = UiKit.Label("TimerLabel", ringBack, UiKit.Center, Vector2.Zero, new Vector2(120, 60), "10s", 40, UiSkin.Ink);
+        Tweens.To(() => 10f, v => seconds.Content = Seconds[(int)MathF.Ceiling(v)], 0f, 10f)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetTarget(seconds);
     }
 
     private static void BuildList(Component panel, UiSkinSprites skin, float y, Action<string> say)
     {
-        Image viewport = UiKit.Image("Viewport", panel, UiKit.Center, new Vector2(0, y), new Vector2(860, 420), skin.Field, new Color(0.97f, 0.94f, 1f));
+        Image viewport = UiKit.Image("Viewport", panel, UiKit.Center, new Vector2(0, y), new Vector2(860, 330), skin.Field, new Color(0.97f, 0.94f, 1f));
         viewport.GameObject.AddComponent<Mask>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         const int rows = 20;
         const float rowHeight = 120f;
-        RectTransform content = UiKit.Rect("Content", viewport, UiKit.Top, Vector2.Zero, new Vector2(860, (rows * rowHeight) + 20));
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.AnchoredPosition = Vector2.Zero;
+        RectTransform content = (RectTransform)GameObject.Create<RectTransform>("Content", viewport.Transform).Transform;
+        content.Place(UiKit.Top, Vector2.Zero, new Vector2(860, (rows * rowHeight) + 20));
         scroll.Content = content;
         scroll.Viewport = viewport.RectTransform;
         string[] names = ["Candy Pop", "Moon Party", "Garden Tea", "Snow Gala", "Neon Night", "Pixel Play", "Fairy Dust", "Ocean Swirl", "Berry Chic", "Star Gazer"];
         for (int i = 0; i < rows; i++)
         {
-            float rowY = -20 - (rowHeight / 2f) - (i * rowHeight);
+            float rowY = -15 - (rowHeight / 2f) - (i * rowHeight);
             Image row = UiKit.Image("Row" + i, content, UiKit.Top, new Vector2(0, rowY), new Vector2(800, 100), skin.Pill, i % 2 == 0 ? Color.White : new Color(1f, 0.93f, 0.97f));
             var button = row.GameObject.AddComponent<Button>();
             string label = names[i % names.Length] + " #" + (i + 1).ToString(CultureInfo.InvariantCulture);
             button.OnClick.AddListener(() => say(label + " picked"));
             UiKit.Image("Icon", row, new Vector2(0, 0.5f), new Vector2(70, 2), new Vector2(62, 62), i % 3 == 0 ? skin.Star : skin.Heart, Color.White).RaycastTarget = false;
-            UiKit.Label("Name", row, new Vector2(0, 0.5f), new Vector2(390, 2), new Vector2(520, 60), label, 38, UiSkin.Ink, FontWeight.Medium, TextAlign.MiddleLeft);
-            UiKit.Label("Likes", row, new Vector2(1, 0.5f), new Vector2(-90, 2), new Vector2(160, 60), ((i * 37 % 90) + 10).ToString(CultureInfo.InvariantCulture) + "k", 34, UiSkin.PinkDeep, FontWeight.Bold, TextAlign.MiddleRight);
+            UiKit.Label("Name", row, new Vector2(0, 0.5f), new Vector2(380, 2), new Vector2(520, 60), label, 38, UiSkin.Ink, FontWeight.Medium, TextAlign.MiddleLeft);
+            UiKit.Label("Likes", row, new Vector2(1, 0.5f), new Vector2(-120, 2), new Vector2(160, 60), ((i * 37 % 90) + 10).ToString(CultureInfo.InvariantCulture) + "k", 34, UiSkin.PinkDeep, FontWeight.Bold, TextAlign.MiddleRight);
         }
     }
 }
