@@ -9,10 +9,10 @@ public class SmokeTests
     {
         string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
         Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian package xvfb): there is no X server to open the window on.");
-        using var temp = new TempFolder();
+        using var temp = new TempDirectory();
         string shot = temp.File("shot.png");
         string state = temp.File("state.json");
-        string script = temp.Script("wait 1\nshot " + shot + "\ndump-state " + state + "\nquit\n");
+        string script = temp.Write("script.txt", "wait 1\nshot " + shot + "\ndump-state " + state + "\nquit\n");
 
         (int exitCode, string output) = GameProcess.Run(
             ["--data-dir", temp.File("data"), "--script", script],
@@ -29,9 +29,9 @@ public class SmokeTests
     [Fact]
     public void Headless_runs_the_script_on_fixed_steps_and_writes_the_state()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDirectory();
         string state = temp.File("state.json");
-        string script = temp.Script("wait 1\ndump-state " + state + "\nquit\n");
+        string script = temp.Write("script.txt", "wait 1\ndump-state " + state + "\nquit\n");
 
         (int exitCode, string output) = GameProcess.Run(["--headless", "--data-dir", temp.File("data"), "--script", script]);
 
@@ -50,8 +50,8 @@ public class SmokeTests
     [InlineData("wait 0.5\n", new[] { "--headless", "--strict", "--seed", "7", "--no-ads", "--window", "1080x1920" }, 0, "seed 7")]
     public void The_exit_code_tells_how_the_run_ended(string script, string[] args, int expectedExitCode, string expectedOutput)
     {
-        using var temp = new TempFolder();
-        string[] scriptArgs = script.Length > 0 ? ["--script", temp.Script(script.Replace("{dir}", temp.Path, StringComparison.Ordinal))] : [];
+        using var temp = new TempDirectory();
+        string[] scriptArgs = script.Length > 0 ? ["--script", temp.Write("script.txt", script.Replace("{dir}", temp.Path, StringComparison.Ordinal))] : [];
 
         (int exitCode, string output) = GameProcess.Run([.. args, "--data-dir", temp.File("data"), .. scriptArgs]);
 

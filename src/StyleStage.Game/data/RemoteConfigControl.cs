@@ -170,18 +170,7 @@ public class RemoteConfigControl : Component
 
     internal static void ResetStatic() => instance = null;
 
-    protected override void Awake()
-    {
-        if (IsAlive(instance) && !ReferenceEquals(instance, this) && ReferenceEquals(instance.World, World))
-        {
-            Enabled = false;
-            Destroy(GameObject);
-            return;
-        }
-
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => LongLivedInstance.Claim(ref instance, this);
 
     private static int Truncate(double value)
     {

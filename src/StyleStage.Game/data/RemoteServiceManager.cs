@@ -29,18 +29,7 @@ public class RemoteServiceManager : Component
 
     internal static void ResetStatic() => instance = null;
 
-    protected override void Awake()
-    {
-        if (IsAlive(instance) && !ReferenceEquals(instance, this) && ReferenceEquals(instance.World, World))
-        {
-            Enabled = false;
-            Destroy(GameObject);
-            return;
-        }
-
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => LongLivedInstance.Claim(ref instance, this);
 
     protected override void Start() => StartRoutine(IECheckDependencies());
 

@@ -9,7 +9,7 @@ public sealed class AudioContentCacheTests
     [InlineData("BS_Coin")]
     public void SecondLoad_ReadsTheFileBack_SampleForSample(string name)
     {
-        using var folder = new TempFolder();
+        using var folder = new TempDirectory();
         ClipScore score = AudioTestContent.Load()[name];
         var first = new AudioContentCache(folder.Path);
         SynthesizedClip rendered = first.Load(score);
@@ -47,7 +47,7 @@ public sealed class AudioContentCacheTests
     [Fact]
     public void StaleOrDamagedFile_IsRenderedAgain()
     {
-        using var folder = new TempFolder();
+        using var folder = new TempDirectory();
         AudioScoreLibrary original = ContentFiles.Parse(ContentFiles.Read());
         AudioScoreLibrary changed = ContentFiles.Parse(ContentFiles.With("effects.json", "\"freq\": [1500, 900]", "\"freq\": [1400, 900]"));
         var cache = new AudioContentCache(folder.Path);
@@ -68,7 +68,7 @@ public sealed class AudioContentCacheTests
     [Fact]
     public void LoadAll_OnAWarmCache_ReadsEveryClipInLibraryOrder()
     {
-        using var folder = new TempFolder();
+        using var folder = new TempDirectory();
         Dictionary<string, string> files = ContentFiles.Read();
         // Only the effects and jingles: the music round trip is covered above and costs the most time.
         files["music.json"] = "{ \"clips\": {} }";

@@ -7,7 +7,7 @@ namespace StyleStage.Game.Tests.Data;
 
 public sealed class RemoteConfigTests : GameTest
 {
-    private readonly TempFolder folder = new();
+    private readonly TempDirectory folder = new();
     private readonly LocalRemoteConfigService service;
     private readonly RemoteConfigControl control;
     private readonly RemoteServiceManager manager;
