@@ -26,20 +26,24 @@ public static class UiQuery
     }
 
     /// <summary>
-    /// The topmost active, interactable button whose child texts contain <paramref name="text"/>
-    /// (ordinal match), searching canvases and objects in the pointer's order; null when none.
+    /// The topmost active, interactable button that the pointer can reach at its centre and whose
+    /// child texts read <paramref name="text"/> exactly or, failing that, contain it (ordinal match),
+    /// searching canvases and objects in the pointer's order; null when none.
     /// </summary>
     public static Button? FindButtonByText(World world, string text)
     {
         UiRaycaster raycaster = UiRegistry.For(world).Raycaster;
         raycaster.Refresh();
         List<Canvas> order = raycaster.Order;
-        for (int i = 0; i < order.Count; i++)
+        foreach (bool exact in (ReadOnlySpan<bool>)[true, false])
         {
-            Button? found = Search(order[i].Transform, text, top: true);
-            if (found is not null)
+            for (int i = 0; i < order.Count; i++)
             {
-                return found;
+                Button? found = Search(world, order[i].Transform, text, exact, top: true);
+                if (found is not null)
+                {
+                    return found;
+                }
             }
         }
 
@@ -49,7 +53,7 @@ public static class UiQuery
     /// <summary>The object whose graphic the pointer would hit at a reference point.</summary>
     public static GameObject? ObjectAt(World world, Vector2 reference) => UiEventSystem.RaycastAt(world, reference)?.GameObject;
 
-    private static Button? Search(Transform t, string text, bool top)
+    private static Button? Search(World world, Transform t, string text, bool exact, bool top)
     {
         GameObject go = t.GameObject;
         if (!go.ActiveInHierarchy)
@@ -65,7 +69,7 @@ public static class UiQuery
         IReadOnlyList<Transform> children = t.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            Button? found = Search(children[i], text, top: false);
+            Button? found = Search(world, children[i], text, exact, top: false);
             if (found is not null)
             {
                 return found;
@@ -81,12 +85,21 @@ public static class UiQuery
         List<Text> labels = go.GetComponentsInChildren<Text>();
         for (int i = 0; i < labels.Count; i++)
         {
-            if (labels[i].IsActiveAndEnabled && labels[i].Content.Contains(text, StringComparison.Ordinal))
+            string content = labels[i].Content;
+            bool matches = exact ? content == text : content.Contains(text, StringComparison.Ordinal);
+            if (labels[i].IsActiveAndEnabled && matches && Reachable(world, button))
             {
                 return button;
             }
         }
 
         return null;
+    }
+
+    // A button scrolled out of its list or covered by a popup is not one a player could tap.
+    private static bool Reachable(World world, Button button)
+    {
+        Graphic? hit = UiEventSystem.RaycastAt(world, ReferenceCenter(button.RectTransform));
+        return hit is not null && hit.Transform.IsChildOf(button.Transform);
     }
 }

@@ -43,6 +43,24 @@ public class HostUiTests
     }
 
     [Fact]
+    public void TapText_prefers_an_exact_label_and_skips_buttons_a_player_cannot_reach()
+    {
+        Labelled("Exact", canvas, 100, 100, "Play");
+        RectTransform list = Ui.Rect("List", canvas, 100, 500, 400, 200);
+        list.GameObject.AddComponent<Mask>();
+        Labelled("ScrolledAway", list, 0, 600, "Play");
+        Labelled("Partial", canvas, 600, 900, "Pixel Play");
+        Labelled("Covered", canvas, 600, 1300, "Shop");
+        Ui.Image("Popup", canvas, 500, 1200, 500, 300);
+
+        host.TapText("Play");
+        Assert.Equal(["Exact"], clicks);
+        host.TapText("Pixel");
+        Assert.Equal(["Exact", "Partial"], clicks);
+        Assert.Throws<InvalidOperationException>(() => host.TapText("Shop"));
+    }
+
+    [Fact]
     public void Query_gives_centres_in_reference_and_window_pixels()
     {
         host.Backend.SurfaceSize = (1000, 960);
