@@ -7,6 +7,7 @@ public static class Program
     [
         ("tweens", _ => TweenBench.Run()),
         ("foundation", _ => FoundationBench.Run()),
+        ("gallery", args => GalleryBench.Run(args)),
         ("text-png", args => TextPngCommand.Run(args)),
         ("export-audio", args => AudioExportCommand.Run(args)),
         ("text-timing", _ => TextTimingCommand.Run()),
