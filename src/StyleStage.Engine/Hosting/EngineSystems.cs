@@ -2,6 +2,7 @@ using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
 using StyleStage.Engine.Physics;
+using StyleStage.Engine.Platform;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
@@ -25,6 +26,9 @@ public sealed record EngineSystems(RenderSystem Renderer, InputSystem Input, Aud
         PhysicsSystem.Install(world);
         world.Services.Set<ITextEngine>(SkiaTextEngine.CreateDefault());
         AudioSystem audio = AudioSystem.Install(world, audioBackend);
+        world.Services.Set<IVibration>(new LoggedVibration(world.Log));
+        world.Services.Set<IAddressOpener>(new SystemAddressOpener(world.Log));
+        world.Services.Set(new ScreenInfo(renderer.Layout));
         return new EngineSystems(renderer, input, audio);
     }
 }
