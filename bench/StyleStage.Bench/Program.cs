@@ -9,6 +9,7 @@ public static class Program
         ("foundation", _ => FoundationBench.Run()),
         ("text-png", args => TextPngCommand.Run(args)),
         ("export-audio", args => AudioExportCommand.Run(args)),
+        ("audio-library", args => AudioLibraryBench.Run(args)),
         ("text-timing", _ => TextTimingCommand.Run()),
         ("sprites", _ =>
         {

@@ -138,8 +138,11 @@ public sealed class AudioLibrary
             }
 
             Array.Sort(order, (a, b) => wanted[b].Score.Cost.CompareTo(wanted[a].Score.Cost) is int c && c != 0 ? c : a.CompareTo(b));
+            // One core is left to the main thread, so the game keeps its frame rate while this runs.
+            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
             Parallel.ForEach(
                 Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering),
+                options,
                 index =>
                 {
                     (AudioType type, ClipScore score) = wanted[index];
