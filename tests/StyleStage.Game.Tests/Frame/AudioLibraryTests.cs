@@ -15,7 +15,7 @@ public sealed class AudioLibraryTests : GameTest
         } }
         """;
 
-    private readonly TempFolder temp = new();
+    private readonly TempDirectory temp = new();
 
     public override void Dispose()
     {
