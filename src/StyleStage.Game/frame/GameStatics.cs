@@ -11,5 +11,6 @@ internal static class GameStatics
         MusicSwitchSeam.Handler = null;
         EventThemeSeam.Provider = null;
         GamePaths.DataFolder = null;
+        PoolControl.ResetStatic();
     }
 }

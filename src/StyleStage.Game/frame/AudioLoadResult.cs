@@ -1,0 +1,4 @@
+namespace StyleStage.Game;
+
+/// <summary>What a background load of the audio content hands to the main thread.</summary>
+internal sealed record AudioLoadResult(AudioData[] Pairs, List<AudioType> Missing, Exception? Error, TimeSpan Elapsed);
