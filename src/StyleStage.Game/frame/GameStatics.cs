@@ -12,5 +12,8 @@ internal static class GameStatics
         EventThemeSeam.Provider = null;
         GamePaths.DataFolder = null;
         PoolControl.ResetStatic();
+        AdsManager.ResetStatic();
+        AppOpenAdManager.ResetStatic();
+        NativeAdClient.ResetStatic();
     }
 }
