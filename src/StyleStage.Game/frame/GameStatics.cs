@@ -15,5 +15,11 @@ internal static class GameStatics
         AdsManager.ResetStatic();
         AppOpenAdManager.ResetStatic();
         NativeAdClient.ResetStatic();
+        Master.ResetStatic();
+        FPSDisplay.ResetStatic();
+        ToastController.ResetStatic();
+        ToastPlugin.ResetStatic();
+        GameContent.Current = null;
+        AppOpenAdManager.ResumeFromAds = false;
     }
 }
