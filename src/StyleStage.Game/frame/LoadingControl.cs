@@ -160,6 +160,7 @@ public class LoadingControl : Component
         }
 
         continued = true;
+        World.Log.Debug("Main scene let in after " + World.Clock.UnscaledTime.ToString("0.00", CultureInfo.InvariantCulture) + " s");
         AppOpenAdManager? appOpen = AppOpenAdManager.instance;
         if (IsAlive(appOpen))
         {
