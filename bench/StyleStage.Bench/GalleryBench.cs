@@ -15,7 +15,8 @@ internal static class GalleryBench
             host.Backend.SurfaceSize = (int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        new GameSetup().Configure(host.World, new HostOptions { DataDir = Path.GetTempPath(), Headless = true });
+        host.World.Scenes.Register(0, WidgetGalleryScene.Name, WidgetGalleryScene.Build);
+        host.World.Scenes.LoadScene(0);
         host.RunFor(5f);
         const int frames = 600;
         long bytes = GC.GetAllocatedBytesForCurrentThread();

@@ -125,7 +125,11 @@ public sealed class WindowRun
         FrameStats? stats = string.IsNullOrEmpty(statsSetting) ? null : new FrameStats(log);
         // Escape is the device's back button, so it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(FrameStats.Uncapped(statsSetting) ? 0 : TargetFps);
+        bool uncapped = FrameStats.Uncapped(statsSetting);
+        Raylib.SetTargetFPS(uncapped ? 0 : TargetFps);
+        FrameRateSettings pacing = world.Services.Get<FrameRateSettings>() ?? new FrameRateSettings();
+        int appliedFps = TargetFps;
+        bool appliedVSync = false;
 
         int exitCode = ExitCodes.Ok;
         long previous = 0;
@@ -133,6 +137,7 @@ public sealed class WindowRun
         {
             long start = Stopwatch.GetTimestamp();
             HandleHostKeys();
+            ApplyPacing(pacing, uncapped, ref appliedFps, ref appliedVSync);
             if (runner is not null)
             {
                 runner.Update();
@@ -165,6 +170,30 @@ public sealed class WindowRun
         }
 
         return exitCode;
+    }
+
+    /// <summary>Follows the game's frame cap and vertical sync when it changes them (an uncapped stats run stays uncapped).</summary>
+    private static void ApplyPacing(FrameRateSettings pacing, bool uncapped, ref int appliedFps, ref bool appliedVSync)
+    {
+        int wanted = pacing.TargetFrameRate > 0 ? pacing.TargetFrameRate : TargetFps;
+        if (wanted != appliedFps && !uncapped)
+        {
+            appliedFps = wanted;
+            Raylib.SetTargetFPS(wanted);
+        }
+
+        if (pacing.VSync != appliedVSync)
+        {
+            appliedVSync = pacing.VSync;
+            if (appliedVSync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
     }
 
     /// <summary>The engine systems of a window run; each system that needs the window or the sound card adds its line here.</summary>

@@ -5,6 +5,7 @@ using StyleStage.Engine.Physics;
 using StyleStage.Engine.Platform;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
+using StyleStage.Engine.Timing;
 using StyleStage.Engine.UI;
 
 namespace StyleStage.Engine.Hosting;
@@ -29,6 +30,7 @@ public sealed record EngineSystems(RenderSystem Renderer, InputSystem Input, Aud
         world.Services.Set<IVibration>(new LoggedVibration(world.Log));
         world.Services.Set<IAddressOpener>(new SystemAddressOpener(world.Log));
         world.Services.Set(new ScreenInfo(renderer.Layout));
+        world.Services.Set(new FrameRateSettings());
         return new EngineSystems(renderer, input, audio);
     }
 }

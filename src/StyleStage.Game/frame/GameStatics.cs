@@ -12,5 +12,14 @@ internal static class GameStatics
         EventThemeSeam.Provider = null;
         GamePaths.DataFolder = null;
         PoolControl.ResetStatic();
+        AdsManager.ResetStatic();
+        AppOpenAdManager.ResetStatic();
+        NativeAdClient.ResetStatic();
+        Master.ResetStatic();
+        FPSDisplay.ResetStatic();
+        ToastController.ResetStatic();
+        ToastPlugin.ResetStatic();
+        GameContent.Current = null;
+        AppOpenAdManager.ResumeFromAds = false;
     }
 }

@@ -6,10 +6,30 @@ namespace StyleStage.Game;
 /// <summary>Builds the game in a fresh world: where its files live, its scenes, and the first scene to show.</summary>
 public sealed class GameSetup : IGameSetup
 {
+    private readonly Func<IGameContent> contentFactory;
+
+    public GameSetup()
+        : this(static () => new GameContent())
+    {
+    }
+
+    /// <param name="contentFactory">Makes the content the loading scene loads (tests give a stand-in).</param>
+    public GameSetup(Func<IGameContent> contentFactory)
+    {
+        this.contentFactory = contentFactory;
+    }
+
     public void Configure(World world, HostOptions options)
     {
         GamePaths.DataFolder = options.DataDir;
-        world.Scenes.Register(0, WidgetGalleryScene.Name, WidgetGalleryScene.Build);
+        world.Scenes.Register(0, LoadingScene.Name, (scene, w) =>
+        {
+            IGameContent content = GameContent.Current ?? contentFactory();
+            GameContent.Current = content;
+            LoadingScene.Build(scene, w, options, content);
+        });
+        world.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, HomeScene.Build);
+        world.Scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, GamePlayScene.Build);
         world.Scenes.LoadScene(0);
     }
 }

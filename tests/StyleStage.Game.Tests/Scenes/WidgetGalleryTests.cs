@@ -13,7 +13,9 @@ public class WidgetGalleryTests : GameTest
 
     public WidgetGalleryTests()
     {
-        new GameSetup().Configure(Host.World, new HostOptions { DataDir = temp.Path, Headless = true });
+        GamePaths.DataFolder = temp.Path;
+        Host.World.Scenes.Register(0, WidgetGalleryScene.Name, WidgetGalleryScene.Build);
+        Host.World.Scenes.LoadScene(0);
         Host.RunFor(0.5f);
     }
 

@@ -1,0 +1,85 @@
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Scenes;
+using StyleStage.Engine.Text;
+using StyleStage.Engine.UI;
+using StyleStage.Game.Content;
+
+namespace StyleStage.Game;
+
+/// <summary>
+/// The main scene "Home" (build index 1): the data manager with the player record, the audio manager
+/// with this run's clips, the navigator with its screens, and the shared overlays.
+/// </summary>
+public static class HomeScene
+{
+    public const string Name = "Home";
+
+    public const int BuildIndex = 1;
+
+    public static void Build(Scene scene, World world)
+    {
+        IGameContent content = GameContent.Current ?? LoadNow(world);
+
+        var dataObject = new GameObject("DataManager");
+        dataObject.SetActive(false);
+        DataManager data = dataObject.AddComponent<DataManager>();
+        data.gameDatasList.Add(dataObject.AddComponent<DataUser>());
+        data.assetsList.AddRange(content.Catalogues);
+        dataObject.SetActive(true);
+
+        var audioObject = new GameObject("AudioManager");
+        audioObject.SetActive(false);
+        audioObject.AddComponent<AudioManager>().audioAsset = content.Audio;
+        audioObject.SetActive(true);
+
+        SceneStage.CameraAndBackdrop();
+        SceneStage.Sparkles("Sparkles", 4f, playNow: true);
+        Canvas canvas = UiKit.Canvas("Canvas");
+        ScreenStart start = Screen<ScreenStart>(canvas);
+        SceneStage.Title(start, UiKit.Center, new Vector2(0, 420), "StyleStage", 140);
+        SceneStage.Subtitle(start, UiKit.Center, new Vector2(0, 280), "Your runway is waiting");
+        UiKit.PillButton("BtnDressUp", start, UiKit.Center, new Vector2(0, -120), new Vector2(560, 150), "Dress Up", UiSkin.Pink, start.OnBtnDressUpClick)
+            .GameObject.AddComponent<ButtonEffect>().isScale = true;
+
+        ScreenInGame inGame = Screen<ScreenInGame>(canvas);
+        SceneStage.Title(inGame, UiKit.Top, new Vector2(0, -220), "Dress Up", 120);
+        Image panel = UiKit.Panel("Panel", inGame, UiKit.Center, new Vector2(0, -40), new Vector2(900, 700));
+        UiKit.Label("Hint", panel, UiKit.Center, new Vector2(0, 80), new Vector2(780, 200), "Pick an outfit, one piece at a time!", 52, UiSkin.Ink, FontWeight.Bold);
+        UiKit.PillButton("BtnHome", inGame, UiKit.Bottom, new Vector2(0, 260), new Vector2(420, 130), "Home", UiSkin.Mint, inGame.OnBtnHomeClick);
+
+        Canvas overlay = UiKit.Canvas("Overlay", order: 50);
+        Image breakAds = UiKit.Image("PopupBreakAds", overlay, UiKit.Center, Vector2.Zero, new Vector2(1080, 1920), null, new Color(0.16f, 0.1f, 0.2f, 0.7f));
+        UiKit.Label("Label", breakAds, UiKit.Center, Vector2.Zero, new Vector2(900, 120), "Ad break...", 64, Color.White);
+        breakAds.GameObject.SetActive(false);
+
+        var uiObject = new GameObject("UIManager");
+        uiObject.SetActive(false);
+        UIManager ui = uiObject.AddComponent<UIManager>();
+        ui.arrScreens = [start, inGame];
+        ui.canvasScaler = canvas;
+        ui.popupBreaKAds = breakAds.GameObject;
+        ui.UIHide.Add(canvas.GameObject);
+        ui.ListBGRandom.Add(UiSkin.Sprites.Backdrop);
+        uiObject.AddComponent<ToastController>();
+        uiObject.SetActive(true);
+    }
+
+    /// <summary>The content when the main scene starts without the loading scene before it: catalogues only, no clips.</summary>
+    private static IGameContent LoadNow(World world)
+    {
+        var content = new GameContent();
+        content.Begin(world);
+        GameContent.Current = content;
+        return content;
+    }
+
+    private static T Screen<T>(Canvas canvas)
+        where T : ScreenBase, new()
+    {
+        RectTransform rect = UiKit.Stretch(typeof(T).Name, canvas);
+        T screen = rect.GameObject.AddComponent<T>();
+        screen.cvGroup = rect.GameObject.AddComponent<CanvasGroup>();
+        return screen;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Hosting;
+using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Scenes;
+using StyleStage.Engine.Text;
+using StyleStage.Engine.Tweening;
+using StyleStage.Engine.UI;
+using StyleStage.Game.Content;
+using Text = StyleStage.Engine.UI.Text;
+
+namespace StyleStage.Game;
+
+/// <summary>
+/// The loading scene (build index 0): the boot object, the remote configuration and advertising objects
+/// that outlive it, and the title card with the progress bar over the content loading behind it.
+/// </summary>
+public static class LoadingScene
+{
+    public const string Name = "Loading";
+
+    public const float BarWidth = 820f;
+    public const float BarHeight = 56f;
+
+    public static void Build(Scene scene, World world, HostOptions options, IGameContent? content)
+    {
+        var master = new GameObject("Master");
+        master.AddComponent<Master>();
+        master.AddComponent<LitmitFps>();
+
+        new GameObject("RemoteServiceManager").AddComponent<RemoteServiceManager>();
+        new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
+
+        var ads = new GameObject("AdsManager");
+        AdsManager adsManager = ads.AddComponent<AdsManager>();
+        adsManager.isDebug = adsManager.isDebug || options.NoAds;
+        AppOpenAdManager appOpen = ads.AddComponent<AppOpenAdManager>();
+        appOpen.isDebug = appOpen.isDebug || options.NoAds;
+        new GameObject("NativeAdClient").AddComponent<NativeAdClient>();
+        FPSDisplay.Create();
+
+        BuildCard(content);
+    }
+
+    private static void BuildCard(IGameContent? content)
+    {
+        UiSkinSprites skin = UiSkin.Sprites;
+        SceneStage.CameraAndBackdrop();
+        SceneStage.Sparkles("Sparkles", 3f, playNow: true);
+        var fx = SceneStage.Sparkles("FillSparkles", 10f, playNow: false);
+
+        Canvas canvas = UiKit.Canvas("Canvas");
+        var go = new GameObject("LoadingControl");
+        go.SetActive(false);
+        LoadingControl control = go.AddComponent<LoadingControl>();
+
+        Image star = UiKit.Image("Star", canvas, UiKit.Center, new Vector2(0, 420), new Vector2(230, 230), skin.Star, Color.White);
+        star.RectTransform.TweenScale(1.08f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        UiKit.Image("HeartLeft", canvas, UiKit.Center, new Vector2(-330, 300), new Vector2(110, 110), skin.Heart, Color.White)
+            .RectTransform.TweenLocalMoveY(320f, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        UiKit.Image("CoinRight", canvas, UiKit.Center, new Vector2(330, 320), new Vector2(100, 100), skin.Coin, Color.White)
+            .RectTransform.TweenLocalMoveY(300f, 1.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        SceneStage.Title(canvas, UiKit.Center, new Vector2(0, 170), "StyleStage", 150);
+        SceneStage.Subtitle(canvas, UiKit.Center, new Vector2(0, 20), "Dress up, dance and shine!");
+
+        Image back = UiKit.Image("ProgressBack", canvas, UiKit.Bottom, new Vector2(0, 380), new Vector2(BarWidth + 24, BarHeight + 24), skin.Track, new Color(1f, 1f, 1f, 0.95f));
+        Image fill = UiKit.Image("Progress", back, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(BarHeight, BarHeight), skin.TrackFill, UiSkin.Pink);
+        fill.RectTransform.Pivot = new Vector2(0, 0.5f);
+        fill.RectTransform.AnchoredPosition = new Vector2(12, 0);
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        fill.GameObject.AddComponent<FillPill>().fullWidth = BarWidth;
+
+        var hidden = UiKit.Rect("HiddenSlider", canvas, UiKit.Bottom, new Vector2(0, 380), new Vector2(BarWidth, BarHeight)).GameObject.AddComponent<Slider>();
+        hidden.Interactable = false;
+        Text label = UiKit.Label("Loading", canvas, UiKit.Bottom, new Vector2(0, 290), new Vector2(700, 70), string.Format(System.Globalization.CultureInfo.InvariantCulture, LoadingControl.LoadingFormat, 0), 46, UiSkin.PinkDeep, FontWeight.Bold);
+        label.OutlineColor = Color.White;
+        label.OutlineWidth = 4;
+
+        control.tmpLoading = label;
+        control.slider = fill;
+        control.hiddenSlider = hidden;
+        control.fx = fx;
+        control.content = content;
+        go.SetActive(true);
+    }
+}

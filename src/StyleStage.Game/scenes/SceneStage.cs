@@ -1,0 +1,62 @@
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Particles;
+using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Text;
+using StyleStage.Engine.UI;
+using StyleStage.Game.Content;
+using Text = StyleStage.Engine.UI.Text;
+
+namespace StyleStage.Game;
+
+/// <summary>The pieces every scene's look starts from: camera, pastel backdrop, drifting sparkles and the big title.</summary>
+public static class SceneStage
+{
+    public static void CameraAndBackdrop()
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>().BackgroundColor = UiSkin.Cream;
+        Canvas back = UiKit.Canvas("Backdrop", order: -10);
+        back.SortingLayer = SortingLayers.Default;
+        UiKit.Stretch("Sky", back).GameObject.AddComponent<Image>().Sprite = UiSkin.Sprites.Backdrop;
+    }
+
+    public static ParticleSystem Sparkles(string name, float rate, bool playNow)
+    {
+        var sparkles = new GameObject(name);
+        sparkles.Transform.LocalPosition = new Vector3(0, -1, 0);
+        var ps = sparkles.AddComponent<ParticleSystem>();
+        ps.Sprite = UiSkin.Sprites.Sparkle;
+        ps.Shape = ParticleShape.Box;
+        ps.BoxSize = new Vector2(10f, 17f);
+        ps.RateOverTime = rate;
+        ps.StartLifetime = new FloatRange(2.5f, 4f);
+        ps.StartSpeed = new FloatRange(0.1f, 0.4f);
+        ps.StartSize = new FloatRange(0.25f, 0.65f);
+        ps.Gravity = new Vector2(0, 0.05f);
+        ps.ColorOverLifetime = new ColorGradient(
+            new ColorKey(0f, new Color(1f, 1f, 1f, 0f)),
+            new ColorKey(0.3f, new Color(1f, 0.95f, 1f, 0.9f)),
+            new ColorKey(1f, new Color(1f, 0.85f, 0.95f, 0f)));
+        ps.SortingOrder = 2;
+        if (playNow)
+        {
+            ps.Play();
+        }
+
+        return ps;
+    }
+
+    public static Text Title(Component parent, Vector2 anchor, Vector2 position, string content, float size = 112)
+    {
+        Text title = UiKit.Label("Title", parent, anchor, position, new Vector2(1000, size * 1.45f), content, size, Color.White);
+        title.OutlineColor = UiSkin.PinkDeep;
+        title.OutlineWidth = size / 16f;
+        title.ShadowColor = new Color(0.45f, 0.1f, 0.35f, 0.35f);
+        title.ShadowOffset = new Vector2(0, -size / 14f);
+        return title;
+    }
+
+    public static Text Subtitle(Component parent, Vector2 anchor, Vector2 position, string content) =>
+        UiKit.Label("Subtitle", parent, anchor, position, new Vector2(900, 60), content, 44, UiSkin.Ink, FontWeight.Medium);
+}

@@ -1,0 +1,19 @@
+using StyleStage.Engine.Core;
+
+namespace StyleStage.Game.Tests.Frame;
+
+/// <summary>Content whose readiness the test decides.</summary>
+public sealed class StubContent : IGameContent
+{
+    public float Progress { get; set; }
+
+    public bool IsReady { get; set; } = true;
+
+    public List<GameAsset> Catalogues { get; } = new();
+
+    public AudioAsset Audio { get; } = new();
+
+    public void Begin(World world)
+    {
+    }
+}
