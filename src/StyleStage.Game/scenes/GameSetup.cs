@@ -1,3 +1,4 @@
+using StyleStage.Engine.Automation;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
 
@@ -22,6 +23,7 @@ public sealed class GameSetup : IGameSetup
     public void Configure(World world, HostOptions options)
     {
         GamePaths.DataFolder = options.DataDir;
+        world.Services.Set<IGameProbe>(new GameProbe(world));
         world.Scenes.Register(0, LoadingScene.Name, (scene, w) =>
         {
             IGameContent content = GameContent.Current ?? contentFactory();
