@@ -66,7 +66,7 @@ public static class AdViewLayout
         UiKit.PillButton("BtnClose", parent, anchor, position, size, label, color, onClick, Key.Escape);
 
     /// <summary>The ad's card: emblem, brand, lines and the call-to-action button.</summary>
-    public static Button Card(Component parent, HouseAdCreative creative, Vector2 position, Action onCallToAction)
+    public static Button Card(Component parent, HouseAdCreative creative, Vector2 position, Color callToActionColor, Action onCallToAction)
     {
         Image card = UiKit.Panel("Card", parent, UiKit.Center, position, new Vector2(920, 1160));
         card.RaycastTarget = false;
@@ -81,7 +81,7 @@ public static class AdViewLayout
         brand.ShadowOffset = new Vector2(0, -4);
         UiKit.Label("Tagline", card, UiKit.Center, new Vector2(0, -135), new Vector2(860, 70), creative.Tagline, 46, UiSkin.PinkDeep);
         UiKit.Label("Body", card, UiKit.Center, new Vector2(0, -240), new Vector2(760, 130), creative.Body, 36, UiSkin.Ink, FontWeight.Medium);
-        Button cta = UiKit.PillButton("BtnCallToAction", card, UiKit.Bottom, new Vector2(0, 130), new Vector2(620, 140), creative.CallToAction, creative.Primary, onCallToAction);
+        Button cta = UiKit.PillButton("BtnCallToAction", card, UiKit.Bottom, new Vector2(0, 130), new Vector2(620, 140), creative.CallToAction, callToActionColor, onCallToAction);
         cta.RectTransform.TweenScale(1.04f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
         return cta;
     }
@@ -92,7 +92,7 @@ public static class AdViewLayout
         UiKit.Label("Footer", parent, UiKit.Bottom, new Vector2(0, 60), new Vector2(1000, 50), line, 30, new Color(1f, 1f, 1f, 0.85f), FontWeight.Medium);
     }
 
-    public static Button Interstitial(Canvas canvas, HouseAdCreative creative, bool appOpen, Action onCallToAction, Action onClose, out Text countdown)
+    public static Button Interstitial(Canvas canvas, HouseAdCreative creative, bool appOpen, Color callToActionColor, Action onCallToAction, Action onClose, out Text countdown)
     {
         Backdrop(canvas, creative);
         AdBadge(canvas, TopLeft, new Vector2(110, -90), 64);
@@ -103,7 +103,7 @@ public static class AdViewLayout
             welcome.OutlineWidth = 6;
         }
 
-        Card(canvas, creative, new Vector2(0, appOpen ? -80 : -10), onCallToAction);
+        Card(canvas, creative, new Vector2(0, appOpen ? -80 : -10), callToActionColor, onCallToAction);
         Footer(canvas, creative);
         countdown = CountdownPill(canvas, new Vector2(-210, -90));
         return appOpen
@@ -203,5 +203,37 @@ public static class AdViewLayout
         UiKit.PillButton("BtnCallToAction", box, UiKit.Bottom, new Vector2(0, 42), new Vector2(200, 62), creative.CallToAction, UiSkin.PinkDeep, onCallToAction);
         AdBadge(box, TopLeft, new Vector2(26, -16), 24);
         return box;
+    }
+
+    /// <summary>
+    /// The collapsible native ad: a rounded sheet at the bottom with the ad's picture, headline,
+    /// advertiser, button and, when allowed, a close button.
+    /// </summary>
+    public static Button CollapsibleSheet(Canvas canvas, HouseAdCreative creative, bool sub, float bottomSpacing, Color callToActionColor,
+        Action onCallToAction, Action onClose)
+    {
+        float height = sub ? 300f : 560f;
+        var sheet = (RectTransform)GameObject.Create<RectTransform>("Sheet", canvas.Transform).Transform;
+        sheet.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        sheet.Pivot = new Vector2(0.5f, 0f);
+        sheet.SizeDelta = new Vector2(0, height);
+        sheet.AnchoredPosition = new Vector2(0, bottomSpacing);
+        Image panel = sheet.GameObject.AddComponent<Image>();
+        panel.Sprite = UiSkin.Sprites.Panel;
+        panel.Type = ImageType.Sliced;
+        float picture = height - 80;
+        UiKit.Image("Picture", sheet, new Vector2(0, 0.5f), new Vector2(50 + (picture / 2), -6), new Vector2(picture, picture),
+            HouseAdArt.PosterSprite(HouseAdArt.Poster(creative, 512, 512)), Color.White).RaycastTarget = false;
+        float left = 80 + picture;
+        float width = 1080 - left - 50;
+        var textAnchor = new Vector2(0, 0.5f);
+        UiKit.Label("Headline", sheet, textAnchor, new Vector2(left + (width / 2), height * 0.22f), new Vector2(width, height * 0.22f),
+            creative.Tagline, sub ? 40 : 52, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
+        UiKit.Label("Advertiser", sheet, textAnchor, new Vector2(left + (width / 2), height * 0.04f), new Vector2(width, height * 0.14f),
+            creative.Brand, sub ? 30 : 38, UiSkin.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
+        UiKit.PillButton("BtnCallToAction", sheet, textAnchor, new Vector2(left + 200, -height * 0.25f), new Vector2(400, sub ? 96 : 130),
+            creative.CallToAction, callToActionColor, onCallToAction);
+        AdBadge(sheet, TopLeft, new Vector2(70, -36), 36);
+        return CloseButton(sheet, TopRight, new Vector2(-120, -52), new Vector2(180, 80), "Close", UiSkin.Lilac, onClose);
     }
 }

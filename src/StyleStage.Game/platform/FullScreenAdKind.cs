@@ -6,4 +6,5 @@ public enum FullScreenAdKind
     Interstitial,
     RewardedVideo,
     AppOpen,
+    NativeFullScreen,
 }

@@ -44,12 +44,13 @@ public sealed class FullScreenAdView : Component
     /// <summary>The rewarded clip reached its end.</summary>
     public Action? Completed { get; set; }
 
-    public static FullScreenAdView Open(FullScreenAdKind kind, HouseAdCreative creative, float closeDelay, float videoSeconds = 0f)
+    public static FullScreenAdView Open(FullScreenAdKind kind, HouseAdCreative creative, float closeDelay, float videoSeconds = 0f, Color? callToActionColor = null)
     {
         string name = kind switch
         {
             FullScreenAdKind.RewardedVideo => "AdRewardedVideo",
             FullScreenAdKind.AppOpen => "AdAppOpen",
+            FullScreenAdKind.NativeFullScreen => "NativeAdFullScreen",
             _ => "AdInterstitial",
         };
         Canvas canvas = AdViewLayout.Overlay(name, AdViewLayout.FullScreenOrder, blocksScreen: true);
@@ -66,7 +67,7 @@ public sealed class FullScreenAdView : Component
         }
         else
         {
-            view.closeButton = AdViewLayout.Interstitial(canvas, creative, kind == FullScreenAdKind.AppOpen, view.OnCallToAction, view.Close, out Text label);
+            view.closeButton = AdViewLayout.Interstitial(canvas, creative, kind == FullScreenAdKind.AppOpen, callToActionColor ?? creative.Primary, view.OnCallToAction, view.Close, out Text label);
             view.countdown = label;
         }
 
