@@ -6,11 +6,14 @@ namespace StyleStage.Game.Platform;
 public class AdEventBase
 {
     [JsonPropertyName("event")]
+    [JsonPropertyOrder(-3)]
     public string? Event;
 
     [JsonPropertyName("slot")]
+    [JsonPropertyOrder(-2)]
     public string? Slot;
 
     [JsonPropertyName("ad_unit_id")]
+    [JsonPropertyOrder(-1)]
     public string? AdUnitId;
 }
