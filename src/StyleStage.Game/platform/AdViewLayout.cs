@@ -200,7 +200,7 @@ public static class AdViewLayout
         brand.OutlineColor = UiSkin.Ink;
         brand.OutlineWidth = 2;
         UiKit.Label("Tagline", box, UiKit.Center, new Vector2(0, -28), new Vector2(290, 34), creative.Tagline, 20, UiSkin.Ink);
-        UiKit.PillButton("BtnCallToAction", box, UiKit.Bottom, new Vector2(0, 42), new Vector2(200, 62), creative.CallToAction, UiSkin.PinkDeep, onCallToAction);
+        UiKit.PillButton("BtnCallToAction", box, UiKit.Bottom, new Vector2(0, 42), new Vector2(250, 62), creative.CallToAction, UiSkin.PinkDeep, onCallToAction);
         AdBadge(box, TopLeft, new Vector2(26, -16), 24);
         return box;
     }
@@ -223,7 +223,7 @@ public static class AdViewLayout
         panel.Type = ImageType.Sliced;
         float picture = height - 80;
         UiKit.Image("Picture", sheet, new Vector2(0, 0.5f), new Vector2(50 + (picture / 2), -6), new Vector2(picture, picture),
-            HouseAdArt.PosterSprite(HouseAdArt.Poster(creative, 512, 512)), Color.White).RaycastTarget = false;
+            HouseAdArt.PosterSprite(HouseAdArt.Poster(creative, 512, 512, emblem: true)), Color.White).RaycastTarget = false;
         float left = 80 + picture;
         float width = 1080 - left - 50;
         var textAnchor = new Vector2(0, 0.5f);

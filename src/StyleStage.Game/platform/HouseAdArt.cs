@@ -30,10 +30,10 @@ public static class HouseAdArt
     public static Sprite IconSprite(HouseAdCreative creative) =>
         Sprites.GetOrAdd("icon:" + creative.Brand, _ => new Sprite("ad-icon", Icon(creative)));
 
-    /// <summary>A poster of the creative in any size: gradient, bubbles and its emblem.</summary>
-    public static Texture Poster(HouseAdCreative creative, int width, int height) =>
-        Cache.GetOrAdd("poster:" + creative.Brand + ":" + width + "x" + height,
-            _ => Render("ad-poster", width, height, (c, w, h) => DrawPoster(c, w, h, creative, emblem: width != 270)));
+    /// <summary>A poster of the creative in any size: gradient and bubbles, with its emblem in the middle if asked.</summary>
+    public static Texture Poster(HouseAdCreative creative, int width, int height, bool emblem = false) =>
+        Cache.GetOrAdd("poster:" + creative.Brand + ":" + width + "x" + height + (emblem ? ":emblem" : string.Empty),
+            _ => Render("ad-poster", width, height, (c, w, h) => DrawPoster(c, w, h, creative, emblem)));
 
     public static Sprite PosterSprite(Texture poster) => Sprites.GetOrAdd("sprite:" + poster.Id, _ => new Sprite("ad-poster", poster));
 

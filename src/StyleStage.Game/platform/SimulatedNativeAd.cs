@@ -16,7 +16,7 @@ public sealed class SimulatedNativeAd : INativeAd
         ResponseInfo = info;
         IconTexture = HouseAdArt.Icon(creative);
         AdChoicesLogoTexture = HouseAdArt.AdChoicesLogo;
-        ImageTextures = [HouseAdArt.Poster(creative, imageWidth, imageHeight)];
+        ImageTextures = [HouseAdArt.Poster(creative, imageWidth, imageHeight, emblem: true)];
     }
 
     public HouseAdCreative Creative { get; }
