@@ -1,0 +1,239 @@
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Input;
+using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Text;
+using StyleStage.Engine.Tweening;
+using StyleStage.Engine.UI;
+using StyleStage.Game.Content;
+using Text = StyleStage.Engine.UI.Text;
+
+namespace StyleStage.Game.Platform;
+
+/// <summary>
+/// Layouts of the house ad views, in the game's look. Each view is its own canvas sorted above the
+/// game; full-screen ones start with an opaque blocker, so nothing beneath takes the pointer or a
+/// key shortcut.
+/// </summary>
+public static class AdViewLayout
+{
+    public const int FullScreenOrder = 1000;
+    public const int BannerOrder = 900;
+    public const int BoxOrder = 910;
+    public const int CollapsibleOrder = 920;
+    public const float BoxWidth = 300f;
+    public const float BoxHeight = 250f;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    public static Canvas Overlay(string name, int order, bool blocksScreen)
+    {
+        Canvas canvas = UiKit.Canvas(name, order);
+        if (blocksScreen)
+        {
+            Image blocker = UiKit.Stretch("Blocker", canvas).GameObject.AddComponent<Image>();
+            blocker.Color = UiSkin.Ink;
+        }
+
+        return canvas;
+    }
+
+    public static void Backdrop(Component parent, HouseAdCreative creative)
+    {
+        Image image = UiKit.Stretch("Backdrop", parent).GameObject.AddComponent<Image>();
+        image.Sprite = HouseAdArt.Backdrop(creative);
+        image.RaycastTarget = false;
+    }
+
+    /// <summary>The small gold "Ad" mark every ad carries.</summary>
+    public static void AdBadge(Component parent, Vector2 anchor, Vector2 position, float height)
+    {
+        Image badge = UiKit.Image("AdBadge", parent, anchor, position, new Vector2(height * 1.8f, height), UiSkin.Sprites.Pill, UiSkin.Gold);
+        badge.RaycastTarget = false;
+        UiKit.Label("Label", badge, UiKit.Center, new Vector2(0, height * 0.04f), new Vector2(height * 1.6f, height), "Ad", height * 0.5f, UiSkin.Ink);
+    }
+
+    /// <summary>A pill that shows a countdown text; the close button takes its place when it ends.</summary>
+    public static Text CountdownPill(Component parent, Vector2 position)
+    {
+        Image pill = UiKit.Image("Countdown", parent, TopRight, position, new Vector2(300, 88), UiSkin.Sprites.Pill, new Color(0.29f, 0.18f, 0.36f, 0.7f));
+        pill.RaycastTarget = false;
+        return UiKit.Label("Label", pill, UiKit.Center, new Vector2(0, 4), new Vector2(260, 70), string.Empty, 38, Color.White);
+    }
+
+    public static Button CloseButton(Component parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, Action onClick) =>
+        UiKit.PillButton("BtnClose", parent, anchor, position, size, label, color, onClick, Key.Escape);
+
+    /// <summary>The ad's card: emblem, brand, lines and the call-to-action button.</summary>
+    public static Button Card(Component parent, HouseAdCreative creative, Vector2 position, Color callToActionColor, Action onCallToAction)
+    {
+        Image card = UiKit.Panel("Card", parent, UiKit.Center, position, new Vector2(920, 1160));
+        card.RaycastTarget = false;
+        Image poster = UiKit.Image("Poster", card, UiKit.Top, new Vector2(0, -250), new Vector2(820, 420),
+            HouseAdArt.PosterSprite(HouseAdArt.Poster(creative, 820, 420)), Color.White);
+        poster.RaycastTarget = false;
+        Image icon = UiKit.Image("Icon", card, UiKit.Top, new Vector2(0, -470), new Vector2(220, 220), HouseAdArt.IconSprite(creative), Color.White);
+        icon.RaycastTarget = false;
+        icon.RectTransform.TweenScale(1.06f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
+        Text brand = UiKit.Label("Brand", card, UiKit.Center, new Vector2(0, -50), new Vector2(860, 100), creative.Brand, 76, UiSkin.Ink);
+        brand.ShadowColor = new Color(0.45f, 0.1f, 0.35f, 0.2f);
+        brand.ShadowOffset = new Vector2(0, -4);
+        UiKit.Label("Tagline", card, UiKit.Center, new Vector2(0, -135), new Vector2(860, 70), creative.Tagline, 46, UiSkin.PinkDeep);
+        UiKit.Label("Body", card, UiKit.Center, new Vector2(0, -240), new Vector2(760, 130), creative.Body, 36, UiSkin.Ink, FontWeight.Medium);
+        Button cta = UiKit.PillButton("BtnCallToAction", card, UiKit.Bottom, new Vector2(0, 130), new Vector2(620, 140), creative.CallToAction, callToActionColor, onCallToAction);
+        cta.RectTransform.TweenScale(1.04f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
+        return cta;
+    }
+
+    public static void Footer(Component parent, HouseAdCreative creative)
+    {
+        string line = creative.PromotesGame ? "A StyleStage house ad" : "A made-up brand, shown as a StyleStage house ad";
+        UiKit.Label("Footer", parent, UiKit.Bottom, new Vector2(0, 60), new Vector2(1000, 50), line, 30, new Color(1f, 1f, 1f, 0.85f), FontWeight.Medium);
+    }
+
+    public static Button Interstitial(Canvas canvas, HouseAdCreative creative, bool appOpen, Color callToActionColor, Action onCallToAction, Action onClose, out Text countdown)
+    {
+        Backdrop(canvas, creative);
+        AdBadge(canvas, TopLeft, new Vector2(110, -90), 64);
+        if (appOpen)
+        {
+            Text welcome = UiKit.Label("Welcome", canvas, UiKit.Top, new Vector2(0, -200), new Vector2(1000, 110), "Welcome back!", 80, Color.White);
+            welcome.OutlineColor = UiSkin.PinkDeep;
+            welcome.OutlineWidth = 6;
+        }
+
+        Card(canvas, creative, new Vector2(0, appOpen ? -80 : -10), callToActionColor, onCallToAction);
+        Footer(canvas, creative);
+        countdown = CountdownPill(canvas, new Vector2(-210, -90));
+        return appOpen
+            ? CloseButton(canvas, UiKit.Bottom, new Vector2(0, 190), new Vector2(560, 130), "Continue to app", UiSkin.Mint, onClose)
+            : CloseButton(canvas, TopRight, new Vector2(-170, -90), new Vector2(220, 100), "Close", UiSkin.Pink, onClose);
+    }
+
+    /// <summary>
+    /// The rewarded video: a masked stage of drifting shapes over the creative's gradient, a progress
+    /// bar and a status line under it, then the brand and its button.
+    /// </summary>
+    public static Button RewardedVideo(Canvas canvas, HouseAdCreative creative, Action onCallToAction, Action onClose,
+        out RectTransform progress, out Text status)
+    {
+        UiSkinSprites skin = UiSkin.Sprites;
+        Backdrop(canvas, creative);
+        AdBadge(canvas, TopLeft, new Vector2(110, -90), 64);
+        Image frame = UiKit.Panel("Stage", canvas, UiKit.Center, new Vector2(0, 260), new Vector2(980, 1060));
+        frame.RaycastTarget = false;
+        Image screen = UiKit.Image("Screen", frame, UiKit.Center, new Vector2(0, 30), new Vector2(900, 900),
+            HouseAdArt.PosterSprite(HouseAdArt.Poster(creative, 512, 512)), Color.White);
+        screen.RaycastTarget = false;
+        screen.GameObject.AddComponent<Mask>();
+        Sprite[] shapes = [skin.Disc, skin.Star, skin.Heart, skin.Sparkle, skin.Coin];
+        for (int i = 0; i < 14; i++)
+        {
+            float size = 70 + ((i * 37) % 110);
+            var start = new Vector2(-380 + ((i * 131) % 760), -380 + ((i * 89) % 760));
+            Color tint = i % 3 == 0 ? Color.White.WithAlpha(0.75f) : (i % 3 == 1 ? creative.Secondary : creative.Primary);
+            Image shape = UiKit.Image("Shape" + i, screen, UiKit.Center, start, new Vector2(size, size), shapes[i % shapes.Length], tint);
+            shape.RaycastTarget = false;
+            RectTransform rt = shape.RectTransform;
+            float seconds = 1.6f + ((i % 5) * 0.35f);
+            rt.TweenLocalMove(rt.LocalPosition + new Vector3(((i % 2) * 2 - 1) * 220, 180 + ((i % 4) * 60), 0), seconds)
+                .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
+            rt.TweenRotate(i % 2 == 0 ? 360f : -360f, seconds * 2).SetEase(Ease.Linear).SetLoops(-1).SetRealTime();
+        }
+
+        Image icon = UiKit.Image("Icon", screen, UiKit.Center, Vector2.Zero, new Vector2(300, 300), HouseAdArt.IconSprite(creative), Color.White);
+        icon.RaycastTarget = false;
+        icon.RectTransform.TweenScale(1.12f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
+
+        Image track = UiKit.Image("ProgressBack", frame, UiKit.Bottom, new Vector2(0, 60), new Vector2(880, 40), skin.Track, Color.White);
+        track.RaycastTarget = false;
+        Image fill = UiKit.Image("Progress", track, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(40, 40), skin.TrackFill, UiSkin.Gold);
+        fill.RaycastTarget = false;
+        progress = fill.RectTransform;
+        progress.Pivot = new Vector2(0, 0.5f);
+        progress.AnchoredPosition = Vector2.Zero;
+        status = UiKit.Label("Status", canvas, UiKit.Center, new Vector2(0, -330), new Vector2(1000, 80), string.Empty, 50, Color.White);
+        status.OutlineColor = UiSkin.Ink;
+        status.OutlineWidth = 4;
+        Text brand = UiKit.Label("Brand", canvas, UiKit.Center, new Vector2(0, -450), new Vector2(1000, 100), creative.Brand + " - " + creative.Tagline, 46, Color.White);
+        brand.ShadowColor = new Color(0.29f, 0.18f, 0.36f, 0.5f);
+        brand.ShadowOffset = new Vector2(0, -3);
+        UiKit.PillButton("BtnCallToAction", canvas, UiKit.Center, new Vector2(0, -600), new Vector2(620, 140), creative.CallToAction, creative.Primary, onCallToAction);
+        Footer(canvas, creative);
+        return CloseButton(canvas, TopRight, new Vector2(-170, -90), new Vector2(220, 100), "Close", UiSkin.Pink, onClose);
+    }
+
+    /// <summary>A full-width strip at the bottom: black ground, emblem, brand, tagline and a button.</summary>
+    public static RectTransform BannerStrip(Canvas canvas, HouseAdCreative creative, float height, Action onCallToAction)
+    {
+        var strip = (RectTransform)GameObject.Create<RectTransform>("Strip", canvas.Transform).Transform;
+        strip.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        strip.Pivot = new Vector2(0.5f, 0f);
+        strip.SizeDelta = new Vector2(0, height);
+        strip.AnchoredPosition = Vector2.Zero;
+        strip.GameObject.AddComponent<Image>().Color = Color.Black;
+        Image band = UiKit.Image("Band", strip, UiKit.Center, Vector2.Zero, new Vector2(1080, height - 12),
+            HouseAdArt.PosterSprite(HouseAdArt.Poster(creative, 540, 75)), Color.White);
+        band.RaycastTarget = false;
+        float icon = height - 36;
+        UiKit.Image("Icon", strip, new Vector2(0, 0.5f), new Vector2(30 + (icon / 2), 0), new Vector2(icon, icon), HouseAdArt.IconSprite(creative), Color.White).RaycastTarget = false;
+        float textLeft = 50 + icon;
+        UiKit.Label("Brand", strip, new Vector2(0, 0.5f), new Vector2(textLeft + 250, height * 0.16f), new Vector2(500, height * 0.4f), creative.Brand, height * 0.3f, Color.White, FontWeight.Bold, TextAlign.MiddleLeft);
+        UiKit.Label("Tagline", strip, new Vector2(0, 0.5f), new Vector2(textLeft + 250, -height * 0.2f), new Vector2(500, height * 0.34f), creative.Tagline, height * 0.2f, Color.White, FontWeight.Medium, TextAlign.MiddleLeft);
+        UiKit.PillButton("BtnCallToAction", strip, new Vector2(1, 0.5f), new Vector2(-190, 0), new Vector2(300, height * 0.62f), creative.CallToAction, UiSkin.PinkDeep, onCallToAction);
+        AdBadge(strip, TopLeft, new Vector2(34, -18), 28);
+        return strip;
+    }
+
+    /// <summary>The 300 × 250 box: the creative's gradient, emblem, brand, tagline and a button.</summary>
+    public static RectTransform Box(Canvas canvas, HouseAdCreative creative, Action onCallToAction)
+    {
+        var box = (RectTransform)GameObject.Create<RectTransform>("Box", canvas.Transform).Transform;
+        box.SetAnchors(TopLeft, TopLeft);
+        box.Pivot = TopLeft;
+        box.SizeDelta = new Vector2(BoxWidth, BoxHeight);
+        Image ground = box.GameObject.AddComponent<Image>();
+        ground.Sprite = HouseAdArt.PosterSprite(HouseAdArt.Poster(creative, 300, 250));
+        UiKit.Image("Icon", box, UiKit.Top, new Vector2(0, -56), new Vector2(84, 84), HouseAdArt.IconSprite(creative), Color.White).RaycastTarget = false;
+        Text brand = UiKit.Label("Brand", box, UiKit.Center, new Vector2(0, 8), new Vector2(290, 40), creative.Brand, 30, Color.White);
+        brand.OutlineColor = UiSkin.Ink;
+        brand.OutlineWidth = 2;
+        UiKit.Label("Tagline", box, UiKit.Center, new Vector2(0, -28), new Vector2(290, 34), creative.Tagline, 20, UiSkin.Ink);
+        UiKit.PillButton("BtnCallToAction", box, UiKit.Bottom, new Vector2(0, 42), new Vector2(250, 62), creative.CallToAction, UiSkin.PinkDeep, onCallToAction);
+        AdBadge(box, TopLeft, new Vector2(26, -16), 24);
+        return box;
+    }
+
+    /// <summary>
+    /// The collapsible native ad: a rounded sheet at the bottom with the ad's picture, headline,
+    /// advertiser, button and, when allowed, a close button.
+    /// </summary>
+    public static Button CollapsibleSheet(Canvas canvas, HouseAdCreative creative, bool sub, float bottomSpacing, Color callToActionColor,
+        Action onCallToAction, Action onClose)
+    {
+        float height = sub ? 300f : 560f;
+        var sheet = (RectTransform)GameObject.Create<RectTransform>("Sheet", canvas.Transform).Transform;
+        sheet.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        sheet.Pivot = new Vector2(0.5f, 0f);
+        sheet.SizeDelta = new Vector2(0, height);
+        sheet.AnchoredPosition = new Vector2(0, bottomSpacing);
+        Image panel = sheet.GameObject.AddComponent<Image>();
+        panel.Sprite = UiSkin.Sprites.Panel;
+        panel.Type = ImageType.Sliced;
+        float picture = height - 80;
+        UiKit.Image("Picture", sheet, new Vector2(0, 0.5f), new Vector2(50 + (picture / 2), -6), new Vector2(picture, picture),
+            HouseAdArt.PosterSprite(HouseAdArt.Poster(creative, 512, 512, emblem: true)), Color.White).RaycastTarget = false;
+        float left = 80 + picture;
+        float width = 1080 - left - 50;
+        var textAnchor = new Vector2(0, 0.5f);
+        UiKit.Label("Headline", sheet, textAnchor, new Vector2(left + (width / 2), height * 0.22f), new Vector2(width, height * 0.22f),
+            creative.Tagline, sub ? 40 : 52, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
+        UiKit.Label("Advertiser", sheet, textAnchor, new Vector2(left + (width / 2), height * 0.04f), new Vector2(width, height * 0.14f),
+            creative.Brand, sub ? 30 : 38, UiSkin.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
+        UiKit.PillButton("BtnCallToAction", sheet, textAnchor, new Vector2(left + 200, -height * 0.25f), new Vector2(400, sub ? 96 : 130),
+            creative.CallToAction, callToActionColor, onCallToAction);
+        AdBadge(sheet, TopLeft, new Vector2(70, -36), 36);
+        return CloseButton(sheet, TopRight, new Vector2(-120, -52), new Vector2(180, 80), "Close", UiSkin.Lilac, onClose);
+    }
+}
