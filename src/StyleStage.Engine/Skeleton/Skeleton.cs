@@ -154,7 +154,10 @@ public sealed class Skeleton
         return min.X > max.X ? default : RectF.FromMinMax(min, max);
     }
 
-    /// <summary>Start of an animation pass: bones and slot colours back to setup, attachments asked for by their setup names.</summary>
+    /// <summary>
+    /// Start of an animation pass: bones and slot colours back to setup; attachments stay as they
+    /// are unless a timeline keys them.
+    /// </summary>
     internal void BeginAnimationPass()
     {
         SetBonesToSetupPose();
@@ -162,16 +165,26 @@ public sealed class Skeleton
         {
             Slot s = slots[i];
             s.Color = s.Data.Color;
-            s.PendingAttachmentName = s.Data.AttachmentName;
+            s.PendingAttachmentName = s.AttachmentName;
+            s.AttachmentKeyed = false;
         }
     }
 
-    /// <summary>End of an animation pass: slots whose asked-for name changed look it up (only then, so a steady pass does no lookups).</summary>
+    /// <summary>
+    /// End of an animation pass: a slot no animation keys any more goes back to its setup attachment;
+    /// slots whose name changed look it up (only then, so a steady pass does no lookups).
+    /// </summary>
     internal void EndAnimationPass()
     {
         for (int i = 0; i < slots.Length; i++)
         {
             Slot s = slots[i];
+            if (!s.AttachmentKeyed && s.AttachmentKeyedBefore)
+            {
+                s.PendingAttachmentName = s.Data.AttachmentName;
+            }
+
+            s.AttachmentKeyedBefore = s.AttachmentKeyed;
             if (!string.Equals(s.PendingAttachmentName, s.AttachmentName, StringComparison.Ordinal))
             {
                 s.AttachmentName = s.PendingAttachmentName;

@@ -30,4 +30,9 @@ public sealed class Slot
 
     /// <summary>The name the animation pass asks for; resolved against the skin once the pass ends.</summary>
     internal string? PendingAttachmentName { get; set; }
+
+    /// <summary>Whether an attachment timeline set the slot in this pass, and in the one before.</summary>
+    internal bool AttachmentKeyed { get; set; }
+
+    internal bool AttachmentKeyedBefore { get; set; }
 }

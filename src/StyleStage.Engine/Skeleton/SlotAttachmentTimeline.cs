@@ -2,7 +2,7 @@ namespace StyleStage.Engine.Skeleton;
 
 /// <summary>
 /// Switches a slot's attachment by name (null hides it); always stepped. Before the first key the
-/// slot keeps what it had. Blended in at half weight or more, so a crossfade switches at its middle.
+/// slot keeps what it had; once no animation keys it, it returns to its setup attachment. Blended in at half weight or more, so a crossfade switches at its middle.
 /// </summary>
 public sealed class SlotAttachmentTimeline : Timeline
 {
@@ -28,6 +28,8 @@ public sealed class SlotAttachmentTimeline : Timeline
             return;
         }
 
-        skeleton.Slots[TargetIndex].PendingAttachmentName = names[KeyAt(time)];
+        Slot slot = skeleton.Slots[TargetIndex];
+        slot.PendingAttachmentName = names[KeyAt(time)];
+        slot.AttachmentKeyed = true;
     }
 }
