@@ -31,6 +31,27 @@ public class SkeletonJsonTests
         Assert.Equal(CurveKind.Linear, stepped.Curves.KindOf(1));
     }
 
+    [Fact]
+    public void The_documented_example_reads()
+    {
+        string? folder = AppContext.BaseDirectory;
+        while (folder is not null && !File.Exists(Path.Combine(folder, "StyleStage.sln")))
+        {
+            folder = Path.GetDirectoryName(folder);
+        }
+
+        Assert.NotNull(folder);
+        string doc = File.ReadAllText(Path.Combine(folder, "docs", "skeleton-format.md"));
+        int start = doc.IndexOf("```json", StringComparison.Ordinal) + "```json".Length;
+        string json = doc[start..doc.IndexOf("```", start, StringComparison.Ordinal)];
+
+        SkeletonData data = SkeletonJson.Read(json);
+
+        Assert.Equal(3, data.Bones.Length);
+        Assert.Equal("hand_pink", data.FindSkin("hair_3")!.GetAttachment(1, "hand")!.RegionId);
+        Assert.Equal(CurveKind.Bezier, ((RotateTimeline)data.FindAnimation("wave")!.Timelines[0]).Curves.KindOf(0));
+    }
+
     [Theory]
     [InlineData("""{"bones": [{"name": "root"}], "slots": [{"name": "s", "bone": "hip"}]}""", "slot 's': unknown bone 'hip'")]
     [InlineData("""{"bones": [{"name": "root"}, {"name": "arm", "parent": "body"}, {"name": "body", "parent": "root"}]}""", "bone 'arm': unknown parent bone 'body'")]
