@@ -196,9 +196,9 @@ public sealed class AnimationState
 
             overshoot = after - (cyclesAfter * d);
         }
-        else
+        else if (!entry.IsComplete)
         {
-            if (entry.IsComplete || after < d)
+            if (after < d)
             {
                 return;
             }
@@ -206,6 +206,11 @@ public sealed class AnimationState
             entry.IsComplete = true;
             pending.Add(new PendingAnimationEvent(AnimationEventKind.Complete, entry));
             overshoot = after - d;
+        }
+        else
+        {
+            // A one-shot already holding its last frame lets a newly queued entry start at once.
+            overshoot = 0f;
         }
 
         if (entry.Next is TrackEntry next)

@@ -54,6 +54,15 @@ public sealed class SkeletonAnimator : Component
 
     protected internal override void LateUpdate() => player?.Pose();
 
+    /// <summary>A copy plays a skeleton of its own, fresh from the data (the original's tracks are not copied).</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        if (player is not null)
+        {
+            player = new SkeletonPlayer(player.Data, player.InitialSkin);
+        }
+    }
+
     private void WarnIfSkinMissing()
     {
         if (player is { InitialSkinFound: false })

@@ -43,6 +43,11 @@ public sealed class SkeletonData
             }
         }
 
+        for (int i = 0; i < this.skins.Length; i++)
+        {
+            this.skins[i].MakeReadOnly();
+        }
+
         DefaultSkin = FindSkin(DefaultSkinName);
     }
 

@@ -15,7 +15,7 @@ namespace StyleStage.Engine.Skeleton;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic
 {
-    private readonly SlotDrawing drawing = new();
+    private SlotDrawing drawing = new();
     private SkeletonPlayer? player;
 
     public SkeletonGraphic()
@@ -78,6 +78,17 @@ public sealed class SkeletonGraphic : Graphic
     }
 
     protected internal override void LateUpdate() => player?.Pose();
+
+    /// <summary>A copy plays a skeleton of its own, fresh from the data (the original's tracks are not copied).</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        drawing = new SlotDrawing();
+        if (player is not null)
+        {
+            player = new SkeletonPlayer(player.Data, player.InitialSkin);
+            player.Skeleton.UpdateWorldTransforms();
+        }
+    }
 
     protected internal override void Populate(UiDrawContext context)
     {

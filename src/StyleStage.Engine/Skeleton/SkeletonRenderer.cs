@@ -17,7 +17,8 @@ namespace StyleStage.Engine.Skeleton;
 /// </summary>
 public sealed class SkeletonRenderer : Renderer
 {
-    private readonly SlotDrawing drawing = new();
+    private SlotDrawing drawing = new();
+    private SkeletonData? offsetsData;
     private int[] slotOffsets = [];
     private SkeletonSlotRenderer?[] slotRenderers = [];
     private SkeletonAnimator? animator;
@@ -45,6 +46,7 @@ public sealed class SkeletonRenderer : Renderer
             return false;
         }
 
+        ForgetOffsetsOfOtherData(a!.Skeleton.Data);
         int i = data.Index;
         if (i >= slotOffsets.Length)
         {
@@ -99,6 +101,7 @@ public sealed class SkeletonRenderer : Renderer
             return;
         }
 
+        ForgetOffsetsOfOtherData(a.Skeleton.Data);
         ReadOnlySpan<Slot> slots = a.Skeleton.Slots;
         Matrix3x2 m = SkeletonToWindow(context);
         for (int i = 0; i < slots.Length; i++)
@@ -123,6 +126,9 @@ public sealed class SkeletonRenderer : Renderer
             }
         }
     }
+
+    /// <summary>The copy's slot renderers are the copied children; only the sprite cache is its own.</summary>
+    protected internal override void OnCloned(Component original) => drawing = new SlotDrawing();
 
     /// <summary>Draws one slot for the slot renderer that carries it.</summary>
     internal void DrawSlotAlone(RenderContext context, int slotIndex)
@@ -160,6 +166,22 @@ public sealed class SkeletonRenderer : Renderer
         (Vector2 uvTl, Vector2 uvBr) = sprite.Uv;
         context.DrawList.AddQuad(sprite.Texture, context.Clip ?? context.Layout.Viewport, tl, tr, br, bl,
             uvTl, new Vector2(uvBr.X, uvTl.Y), uvBr, new Vector2(uvTl.X, uvBr.Y), Vertex.Pack(color));
+    }
+
+    /// <summary>Slot offsets belong to one skeleton data; an animator initialised with other data starts without them.</summary>
+    private void ForgetOffsetsOfOtherData(SkeletonData data)
+    {
+        if (ReferenceEquals(offsetsData, data))
+        {
+            return;
+        }
+
+        if (offsetsData is not null)
+        {
+            ClearSlotSortingOrders();
+        }
+
+        offsetsData = data;
     }
 
     private void SyncSlotRenderer(SkeletonSlotRenderer child, int offset)

@@ -17,6 +17,9 @@ public sealed class Skin
 
     public int Count => attachments.Count;
 
+    /// <summary>True for skins of a <see cref="SkeletonData"/>: shared setup, so they refuse changes (combine them into a new skin instead).</summary>
+    public bool IsReadOnly { get; private set; }
+
     public IReadOnlyDictionary<SkinKey, RegionAttachment> Attachments => attachments;
 
     /// <summary>A new skin holding the attachments of the given skins in turn; null parts (skins not found) are skipped.</summary>
@@ -34,19 +37,38 @@ public sealed class Skin
         return combined;
     }
 
-    public void SetAttachment(int slotIndex, string name, RegionAttachment attachment) => attachments[new SkinKey(slotIndex, name)] = attachment;
+    public void SetAttachment(int slotIndex, string name, RegionAttachment attachment)
+    {
+        ThrowIfReadOnly();
+        attachments[new SkinKey(slotIndex, name)] = attachment;
+    }
 
     public RegionAttachment? GetAttachment(int slotIndex, string name) =>
         attachments.TryGetValue(new SkinKey(slotIndex, name), out RegionAttachment? a) ? a : null;
 
-    public bool RemoveAttachment(int slotIndex, string name) => attachments.Remove(new SkinKey(slotIndex, name));
+    public bool RemoveAttachment(int slotIndex, string name)
+    {
+        ThrowIfReadOnly();
+        return attachments.Remove(new SkinKey(slotIndex, name));
+    }
 
     /// <summary>Copies every attachment of another skin into this one, replacing any under the same key.</summary>
     public void AddSkin(Skin other)
     {
+        ThrowIfReadOnly();
         foreach (KeyValuePair<SkinKey, RegionAttachment> pair in other.attachments)
         {
             attachments[pair.Key] = pair.Value;
+        }
+    }
+
+    internal void MakeReadOnly() => IsReadOnly = true;
+
+    private void ThrowIfReadOnly()
+    {
+        if (IsReadOnly)
+        {
+            throw new InvalidOperationException("Skin '" + Name + "' belongs to skeleton data and cannot change; combine it into a new skin.");
         }
     }
 }

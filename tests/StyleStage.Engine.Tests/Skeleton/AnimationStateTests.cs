@@ -119,6 +119,18 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void Entry_queued_behind_a_held_one_shot_starts_on_the_next_frame()
+    {
+        State.SetAnimation(0, "blink", loop: false);
+        host.RunFor(0.5f);
+
+        TrackEntry next = State.AddAnimation(0, "hold90", true)!;
+        host.Step();
+
+        Assert.Same(next, State.GetCurrent(0));
+    }
+
+    [Fact]
     public void Completion_handler_may_set_the_next_animation()
     {
         TrackEntry blink = State.SetAnimation(0, "blink", loop: false)!;

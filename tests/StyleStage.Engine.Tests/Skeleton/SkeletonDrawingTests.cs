@@ -103,6 +103,26 @@ public class SkeletonDrawingTests
     }
 
     [Fact]
+    public void A_copied_character_plays_and_draws_on_its_own()
+    {
+        SkeletonRenderer doll = Doll(SkeletonFixture.Atlas("torso", "arm_red", "hand_red"));
+        doll.SetSlotSortingOrder("hand", 1);
+        doll.Animator!.State.SetAnimation(0, "hold90", true);
+        host.Step();
+
+        SkeletonRenderer copy = EngineObject.Instantiate(doll);
+        copy.Transform.Position = new Vector3(3, 0, 0);
+        copy.Animator!.State.SetAnimation(0, "raise", true);
+        host.Step();
+
+        Assert.NotSame(doll.Animator.Skeleton, copy.Animator.Skeleton);
+        Assert.Equal(90f, doll.Animator.Skeleton.FindBone("arm")!.Rotation, 0.001f);
+        Assert.Equal(45f, copy.Animator.Skeleton.FindBone("arm")!.Rotation, 0.1f);
+        Assert.Equal("torso,arm_red,torso,arm_red,hand_red×2", DrawnTextures());
+        Assert.Equal(copy.Transform, copy.Transform.Find("hand")!.GetComponent<SkeletonSlotRenderer>()!.Owner!.Transform);
+    }
+
+    [Fact]
     public void Interface_variant_fits_its_rectangle_and_centres()
     {
         Canvas canvas = Ui.Canvas();

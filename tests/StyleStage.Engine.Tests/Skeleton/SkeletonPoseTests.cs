@@ -70,6 +70,7 @@ public class SkeletonPoseTests
         Assert.Equal("torso,arm_blue,hand_red", Regions());
         Assert.Equal(2, mix.Count);
         Assert.Equal(2, data.FindSkin("red")!.Count);
+        Assert.Throws<InvalidOperationException>(() => data.FindSkin("red")!.AddSkin(mix));
 
         // AddSkin grows a runtime skin in place.
         var grown = new Skin("grown");
