@@ -17,6 +17,11 @@ public static class Program
             SpritesBench.Run();
             return 0;
         }),
+        ("skeleton", _ =>
+        {
+            SkeletonBench.Run();
+            return 0;
+        }),
     ];
 
     public static int Main(string[] args)
