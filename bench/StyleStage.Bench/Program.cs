@@ -11,6 +11,7 @@ public static class Program
         ("text-png", args => TextPngCommand.Run(args)),
         ("export-audio", args => AudioExportCommand.Run(args)),
         ("audio-library", args => AudioLibraryBench.Run(args)),
+        ("art-library", args => ArtLibraryBench.Run(args)),
         ("text-timing", _ => TextTimingCommand.Run()),
         ("sprites", _ =>
         {

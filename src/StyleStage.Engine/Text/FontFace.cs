@@ -56,7 +56,7 @@ internal sealed class FontFace
 
         for (int c = 0; c < latin.Length; c++)
         {
-            latin[c] = typeface.GetGlyph(c);
+            latin[c] = font.GetGlyph(c);
         }
 
         kerning = PairKerning.Read(typeface.GetTableSize(GposTag) > 0 ? typeface.GetTableData(GposTag) : null);
@@ -94,7 +94,12 @@ internal sealed class FontFace
             return glyph;
         }
 
-        glyph = Typeface.GetGlyph(codePoint);
+        // Rare (outside Latin-1) and cached, so a short-lived font keeps this thread-safe.
+        using (var font = new SKFont(Typeface))
+        {
+            glyph = font.GetGlyph(codePoint);
+        }
+
         otherGlyphs.TryAdd(codePoint, glyph);
         return glyph;
     }

@@ -18,7 +18,7 @@ internal static class MachineFaces
     {
         SKFontManager manager = SKFontManager.Default;
         SKTypeface? matched = manager.MatchCharacter(null, weight, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, null, codePoint);
-        if (matched is not null && matched.GetGlyph(codePoint) != 0)
+        if (matched is not null && HasGlyph(matched, codePoint))
         {
             return matched;
         }
@@ -35,7 +35,7 @@ internal static class MachineFaces
                     Loaded.Add((family, weight), face);
                 }
 
-                if (face is not null && face.GetGlyph(codePoint) != 0)
+                if (face is not null && HasGlyph(face, codePoint))
                 {
                     return face;
                 }
@@ -43,6 +43,12 @@ internal static class MachineFaces
         }
 
         return null;
+    }
+
+    private static bool HasGlyph(SKTypeface face, int codePoint)
+    {
+        using var font = new SKFont(face);
+        return font.GetGlyph(codePoint) != 0;
     }
 
     private static string[] OrderedFamilies(SKFontManager manager)

@@ -177,20 +177,21 @@ public static class UiSkin
         glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
         c.DrawCircle(w / 2f, h / 2f, 12, glow);
         using var star = Fill(SKColors.White);
-        using var path = new SKPath();
+        using var builder = new SKPathBuilder();
         float cx = w / 2f;
         float cy = h / 2f;
-        path.MoveTo(cx, 4);
-        path.QuadTo(cx + 4, cy - 4, w - 4, cy);
-        path.QuadTo(cx + 4, cy + 4, cx, h - 4);
-        path.QuadTo(cx - 4, cy + 4, 4, cy);
-        path.QuadTo(cx - 4, cy - 4, cx, 4);
+        builder.MoveTo(cx, 4);
+        builder.QuadTo(cx + 4, cy - 4, w - 4, cy);
+        builder.QuadTo(cx + 4, cy + 4, cx, h - 4);
+        builder.QuadTo(cx - 4, cy + 4, 4, cy);
+        builder.QuadTo(cx - 4, cy - 4, cx, 4);
+        using SKPath path = builder.Detach();
         c.DrawPath(path, star);
     }
 
     private static void DrawStar(SKCanvas c, int w, int h)
     {
-        using var path = new SKPath();
+        using var builder = new SKPathBuilder();
         for (int i = 0; i < 10; i++)
         {
             double a = (-Math.PI / 2) + (i * Math.PI / 5);
@@ -199,15 +200,16 @@ public static class UiSkin
             float y = (h / 2f) + 4 + (float)(Math.Sin(a) * r);
             if (i == 0)
             {
-                path.MoveTo(x, y);
+                builder.MoveTo(x, y);
             }
             else
             {
-                path.LineTo(x, y);
+                builder.LineTo(x, y);
             }
         }
 
-        path.Close();
+        builder.Close();
+        using SKPath path = builder.Detach();
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round, Color = new SKColor(214, 150, 20) };
         c.DrawPath(path, rim);
         using var body = Gradient(6, h - 6, new SKColor(255, 236, 120), new SKColor(255, 190, 40));
@@ -216,11 +218,12 @@ public static class UiSkin
 
     private static void DrawHeart(SKCanvas c, int w, int h)
     {
-        using var path = new SKPath();
-        path.MoveTo(w / 2f, h - 10);
-        path.CubicTo(-6, h * 0.55f, w * 0.12f, 2, w / 2f, h * 0.28f);
-        path.CubicTo(w * 0.88f, 2, w + 6, h * 0.55f, w / 2f, h - 10);
-        path.Close();
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(w / 2f, h - 10);
+        builder.CubicTo(-6, h * 0.55f, w * 0.12f, 2, w / 2f, h * 0.28f);
+        builder.CubicTo(w * 0.88f, 2, w + 6, h * 0.55f, w / 2f, h - 10);
+        builder.Close();
+        using SKPath path = builder.Detach();
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = new SKColor(200, 40, 90) };
         c.DrawPath(path, rim);
         using var body = Gradient(6, h - 8, new SKColor(255, 120, 160), new SKColor(235, 60, 110));

@@ -1,0 +1,213 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Rendering;
+
+namespace StyleStage.Game.Content;
+
+/// <summary>
+/// Turns the art into sprites: the resolved SVGs are hashed; a cached atlas for that key is read,
+/// else every image (and its icon) is rasterised in parallel, packed and cached. The CPU work runs
+/// off the main thread in <see cref="BeginLoad"/>; textures and sprites are handed over at the
+/// start of a later frame, after which <see cref="IsDone"/> is true and <see cref="TryGet"/> answers.
+/// </summary>
+public sealed class ArtLibrary
+{
+    public const string ArtFolderName = "art";
+
+    private readonly Func<IReadOnlyList<ArtSource>> readSources;
+    private readonly ArtAtlasCache cache;
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private int total = -1;
+    private int completed;
+    private int rasterised;
+    private volatile bool isDone;
+
+    /// <summary>Art read from <paramref name="artFolder"/> (see <see cref="ArtFolder"/>).</summary>
+    public ArtLibrary(string artFolder, string cacheFolder, ArtLoadOptions? options = null)
+        : this(() => ArtFolder.Read(artFolder), cacheFolder, options)
+    {
+    }
+
+    /// <summary>Art from sources made elsewhere (generated families, tests).</summary>
+    public ArtLibrary(IReadOnlyList<ArtSource> sources, string cacheFolder, ArtLoadOptions? options = null)
+        : this(() => sources, cacheFolder, options)
+    {
+    }
+
+    private ArtLibrary(Func<IReadOnlyList<ArtSource>> readSources, string cacheFolder, ArtLoadOptions? options)
+    {
+        this.readSources = readSources;
+        cache = new ArtAtlasCache(cacheFolder);
+        Options = options ?? new ArtLoadOptions();
+    }
+
+    public ArtLoadOptions Options { get; }
+
+    public string CacheFolder => cache.Folder;
+
+    /// <summary>0 → 1 while loading; 1 once the sprites are handed over. Safe to poll every frame.</summary>
+    public float Progress
+    {
+        get
+        {
+            if (isDone)
+            {
+                return 1f;
+            }
+
+            int count = Volatile.Read(ref total);
+            return count <= 0 ? 0f : Math.Min(0.99f, Volatile.Read(ref completed) / (float)count);
+        }
+    }
+
+    public bool IsDone => isDone;
+
+    /// <summary>Why loading failed, if it did (an <see cref="ArtContentException"/> names the file); no sprites then.</summary>
+    public Exception? Error { get; private set; }
+
+    /// <summary>Images rasterised by the last load (images and icons); 0 when it came from the cache.</summary>
+    public int Rasterised => Volatile.Read(ref rasterised);
+
+    public bool FromCache { get; private set; }
+
+    public TimeSpan LoadTime { get; private set; }
+
+    public IReadOnlyList<Texture> Pages { get; private set; } = [];
+
+    public IReadOnlyCollection<string> Ids => sprites.Keys;
+
+    /// <summary>Raised on the main thread once <see cref="IsDone"/> is set.</summary>
+    public event Action<ArtLibrary>? Loaded;
+
+    /// <summary>The art cache under a data folder: &lt;data&gt;/cache/art/.</summary>
+    public static string CacheFolderFor(string dataFolder) => Path.Combine(dataFolder, "cache", ArtFolderName);
+
+    public bool TryGet(string id, out Sprite sprite) => sprites.TryGetValue(id, out sprite!);
+
+    /// <summary>The sprite of an image ("family/palette").</summary>
+    public Sprite Get(string id) => sprites.TryGetValue(id, out Sprite? s) ? s : throw new KeyNotFoundException("No art named '" + id + "'.");
+
+    /// <summary>The square icon of an image.</summary>
+    public Sprite Icon(string id) => Get(ArtIconStyle.IconId(id));
+
+    /// <summary>Loads on a background thread; the sprites arrive at the start of a later frame of <paramref name="world"/>.</summary>
+    public Task BeginLoad(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return Task.Run(() =>
+        {
+            ArtLoadResult result = Build();
+            world.MainThread.Post(() => Apply(result, world));
+        });
+    }
+
+    /// <summary>Loads on the calling thread (tools, tests, hosts that load before their first frame).</summary>
+    public ArtLibrary LoadNow(World? world = null)
+    {
+        Apply(Build(), world);
+        return this;
+    }
+
+    private ArtLoadResult Build()
+    {
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            IReadOnlyList<ArtSource> sources = readSources();
+            string key = ArtAtlasCache.KeyFor(sources, Options);
+            Volatile.Write(ref total, 1 + sources.Count);
+            ArtAtlas? atlas = cache.TryRead(key, () => Interlocked.Increment(ref completed));
+            bool fromCache = atlas is not null;
+            if (atlas is null)
+            {
+                atlas = ArtAtlas.Build(RasterizeAll(sources), Options.PageSize, Options.Padding);
+                cache.Write(key, atlas);
+            }
+
+            return new ArtLoadResult(MakeSprites(atlas), fromCache, null, watch.Elapsed);
+        }
+        catch (Exception ex)
+        {
+            // Reported on the main thread, so a loading screen never waits forever.
+            return new ArtLoadResult(([], []), false, ex is AggregateException { InnerException: { } inner } ? inner : ex, watch.Elapsed);
+        }
+    }
+
+    private List<(string Id, ArtImage Image)> RasterizeAll(IReadOnlyList<ArtSource> sources)
+    {
+        ArtIconStyle? icons = Options.Icons;
+        var images = new (string, ArtImage)[sources.Count * (icons is null ? 1 : 2)];
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (ArtSource source in sources)
+        {
+            if (!seen.Add(source.Id))
+            {
+                throw new ArtContentException(source.FileName, "the id '" + source.Id + "' is used twice");
+            }
+        }
+
+        // One core is left to the main thread so the loading screen keeps its frame rate.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        Parallel.ForEach(Partitioner.Create(0, sources.Count, 4), options, range =>
+        {
+            for (int i = range.Item1; i < range.Item2; i++)
+            {
+                ArtSource source = sources[i];
+                ArtImage image = ArtRasterizer.Rasterize(source, Options.Scale);
+                images[i] = (source.Id, image);
+                Interlocked.Increment(ref rasterised);
+                if (icons is not null)
+                {
+                    images[sources.Count + i] = (ArtIconStyle.IconId(source.Id), ArtRasterizer.RenderIcon(source, image.Bounds, icons));
+                    Interlocked.Increment(ref rasterised);
+                }
+
+                Interlocked.Increment(ref completed);
+            }
+        });
+
+        return [.. images];
+    }
+
+    private (Texture[] Pages, (string Id, Sprite Sprite)[] Sprites) MakeSprites(ArtAtlas atlas)
+    {
+        var pages = new Texture[atlas.Pages.Count];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            ArtAtlasPage page = atlas.Pages[i];
+            pages[i] = new Texture("art-" + i, page.Width, page.Height, page.Pixels);
+        }
+
+        var made = new (string, Sprite)[atlas.Entries.Count];
+        for (int i = 0; i < made.Length; i++)
+        {
+            ArtAtlasEntry e = atlas.Entries[i];
+            made[i] = (e.Id, new Sprite(e.Id, pages[e.Page], new RectF(e.X, e.Y, e.Width, e.Height), new Vector2(e.PivotX, e.PivotY), Options.PixelsPerUnit));
+        }
+
+        return (pages, made);
+    }
+
+    private void Apply(ArtLoadResult result, World? world)
+    {
+        LoadTime = result.Elapsed;
+        Error = result.Error;
+        FromCache = result.FromCache;
+        if (result.Error is not null)
+        {
+            world?.Log.Error("Art could not be loaded: " + result.Error.Message);
+        }
+
+        Pages = result.Made.Pages;
+        sprites.Clear();
+        foreach ((string id, Sprite sprite) in result.Made.Sprites)
+        {
+            sprites[id] = sprite;
+        }
+
+        isDone = true;
+        Loaded?.Invoke(this);
+    }
+}

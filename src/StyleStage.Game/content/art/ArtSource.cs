@@ -1,0 +1,15 @@
+using System.Numerics;
+using StyleStage.Engine.Rendering;
+
+namespace StyleStage.Game.Content;
+
+/// <summary>One image to make: a template with its palette applied, ready for the rasteriser.</summary>
+/// <param name="Id">The sprite id: "family/palette", or "family" for art without palettes.</param>
+/// <param name="FileName">The SVG it came from, for error messages.</param>
+/// <param name="Svg">The SVG text with every slot resolved.</param>
+public sealed record ArtSource(string Id, string FileName, string Svg, RectF ViewBox, Vector2 Origin)
+{
+    /// <summary>Resolves a template against one of its palettes (or none, for art without slots).</summary>
+    public static ArtSource From(ArtTemplate template, string family, ArtPalette? palette) =>
+        new(palette is null ? family : family + "/" + palette.Name, template.FileName, template.Apply(palette), template.ViewBox, template.Origin);
+}

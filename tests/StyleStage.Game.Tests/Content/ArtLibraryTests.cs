@@ -1,0 +1,128 @@
+using StyleStage.Engine.Hosting;
+using StyleStage.Engine.Rendering;
+using StyleStage.Game.Content;
+
+namespace StyleStage.Game.Tests.Content;
+
+public sealed class ArtLibraryTests
+{
+    private static readonly ArtLoadOptions Small = new() { PageSize = 256, Icons = new ArtIconStyle { Size = 32, Padding = 4 } };
+
+    [Fact]
+    public void ASecondLoadReadsTheCacheWithoutRasterisingAndGetsTheSamePixels()
+    {
+        using var files = new ArtTestFiles();
+        List<ArtSource> sources = ArtFolder.Read(ArtTestFiles.ContentArtFolder);
+
+        ArtLibrary cold = new ArtLibrary(sources, files.CacheFolder, Small).LoadNow();
+        ArtLibrary warm = new ArtLibrary(sources, files.CacheFolder, Small).LoadNow();
+
+        Assert.Null(cold.Error);
+        Assert.Null(warm.Error);
+        Assert.Equal((false, sources.Count * 2), (cold.FromCache, cold.Rasterised));
+        Assert.Equal((true, 0), (warm.FromCache, warm.Rasterised));
+        Assert.True(cold.Pages.Count > 1, "the small pages should make several");
+        Assert.Equal(cold.Pages.Count, warm.Pages.Count);
+        for (int i = 0; i < cold.Pages.Count; i++)
+        {
+            Assert.Equal((cold.Pages[i].Width, cold.Pages[i].Height), (warm.Pages[i].Width, warm.Pages[i].Height));
+            Assert.True(cold.Pages[i].Pixels.AsSpan().SequenceEqual(warm.Pages[i].Pixels), "page " + i + " differs after the cache");
+        }
+
+        Assert.Equal(sources.Count * 2, warm.Ids.Count);
+        foreach (string id in cold.Ids)
+        {
+            Sprite a = cold.Get(id);
+            Sprite b = warm.Get(id);
+            Assert.Equal((a.Rect, a.Pivot, a.PixelsPerUnit), (b.Rect, b.Pivot, b.PixelsPerUnit));
+            Assert.Equal(cold.Pages.ToList().IndexOf(a.Texture), warm.Pages.ToList().IndexOf(b.Texture));
+        }
+
+        Assert.Equal(new RectF(0, 0, 32, 32), cold.Icon("items/shoe-pump/ruby").Rect with { X = 0, Y = 0 });
+    }
+
+    [Theory]
+    [InlineData("svg")]
+    [InlineData("palette")]
+    [InlineData("scale")]
+    [InlineData("icons")]
+    public void TheKeyChangesWithTheSvgThePaletteAndTheOptions(string change)
+    {
+        List<ArtSource> sources = ArtTestFiles.Family("skirt", ("rose", "#FF7FB5"), ("mint", "#6FD9B4"));
+        ArtLoadOptions options = Small;
+        string before = ArtAtlasCache.KeyFor(sources, options);
+        switch (change)
+        {
+            case "svg":
+                sources[0] = sources[0] with { Svg = sources[0].Svg.Replace("width=\"6\"", "width=\"7\"", StringComparison.Ordinal) };
+                break;
+            case "palette":
+                sources = ArtTestFiles.Family("skirt", ("rose", "#FF7FB6"), ("mint", "#6FD9B4"));
+                break;
+            case "scale":
+                options = options with { Scale = 3f };
+                break;
+            default:
+                options = options with { Icons = options.Icons! with { Tile = false } };
+                break;
+        }
+
+        Assert.NotEqual(before, ArtAtlasCache.KeyFor(sources, options));
+        Assert.Equal(before, ArtAtlasCache.KeyFor([.. ArtTestFiles.Family("skirt", ("mint", "#6FD9B4"), ("rose", "#FF7FB5"))], Small));
+    }
+
+    [Fact]
+    public void AChangedPaletteIsRasterisedAgainAndReplacesTheOldAtlas()
+    {
+        using var files = new ArtTestFiles();
+        new ArtLibrary(ArtTestFiles.Family("skirt", ("rose", "#FF7FB5")), files.CacheFolder, Small).LoadNow();
+        ArtLibrary changed = new ArtLibrary(ArtTestFiles.Family("skirt", ("rose", "#FF00B5")), files.CacheFolder, Small).LoadNow();
+
+        Assert.Equal((false, 2), (changed.FromCache, changed.Rasterised));
+        Sprite sprite = changed.Get("skirt/rose");
+        int at = (((int)sprite.Rect.Y + 2) * sprite.Texture.Width) + (int)sprite.Rect.X + 2;
+        Assert.Equal(new byte[] { 0xFF, 0x00, 0xB5, 0xFF }, sprite.Texture.Pixels.AsSpan(at * 4, 4).ToArray());
+        Assert.Equal(2, Directory.GetFiles(files.CacheFolder, "art-*").Length);
+    }
+
+    [Fact]
+    public void BackgroundLoadingHandsTheSpritesOverOnTheMainThread()
+    {
+        using var files = new ArtTestFiles();
+        var host = new GameHost();
+        var library = new ArtLibrary(ArtTestFiles.Family("skirt", ("rose", "#FF7FB5"), ("mint", "#6FD9B4")), files.CacheFolder, Small);
+        int loadedOn = -1;
+        library.Loaded += _ => loadedOn = Environment.CurrentManagedThreadId;
+
+        Task work = library.BeginLoad(host.World);
+        // Waits for the worker to post its result; nothing here is timed.
+        Assert.True(SpinWait.SpinUntil(() => work.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.True(work.IsCompletedSuccessfully);
+
+        Assert.False(library.IsDone);
+        Assert.InRange(library.Progress, 0.5f, 0.99f);
+        Assert.False(library.TryGet("skirt/rose", out _));
+        host.Step();
+        Assert.True(library.IsDone);
+        Assert.Equal(1f, library.Progress);
+        Assert.Equal(Environment.CurrentManagedThreadId, loadedOn);
+        Assert.True(library.TryGet("skirt/mint", out Sprite mint));
+        Assert.Equal(Small.PixelsPerUnit, mint.PixelsPerUnit);
+    }
+
+    [Fact]
+    public void ArtThatCannotBeLoadedIsReportedNotThrownAtTheLoadingScreen()
+    {
+        using var files = new ArtTestFiles();
+        File.WriteAllText(Path.Combine(files.Folder, "top.svg"), ArtTestFiles.Svg("<rect width=\"4\" height=\"4\" fill=\"{main}\"/>"));
+        File.WriteAllText(Path.Combine(files.Folder, "top" + ArtFolder.PaletteSuffix), "{ \"sky\": { \"shade\": \"#8CCBFF\" } }");
+
+        ArtLibrary library = new ArtLibrary(files.Folder, files.CacheFolder, Small).LoadNow();
+
+        Assert.True(library.IsDone);
+        ArtContentException error = Assert.IsType<ArtContentException>(library.Error);
+        Assert.Equal("top.svg", error.File);
+        Assert.Contains("'main'", error.Message, StringComparison.Ordinal);
+        Assert.Empty(library.Ids);
+    }
+}
