@@ -111,7 +111,7 @@ public static class HouseAdArt
     private static void DrawEmblem(SKCanvas c, float cx, float cy, float r, HouseAdIcon icon, SKColor color)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = color };
-        using var path = new SKPath();
+        using var builder = new SKPathBuilder();
         switch (icon)
         {
             case HouseAdIcon.Star:
@@ -123,31 +123,31 @@ public static class HouseAdArt
                     float y = cy + (float)(Math.Sin(a) * rr);
                     if (i == 0)
                     {
-                        path.MoveTo(x, y);
+                        builder.MoveTo(x, y);
                     }
                     else
                     {
-                        path.LineTo(x, y);
+                        builder.LineTo(x, y);
                     }
                 }
 
-                path.Close();
-                c.DrawPath(path, paint);
+                builder.Close();
+                DrawBuilt(c, builder, paint);
                 break;
             case HouseAdIcon.Heart:
-                path.MoveTo(cx, cy + (r * 0.9f));
-                path.CubicTo(cx - (r * 1.6f), cy - (r * 0.1f), cx - (r * 0.6f), cy - (r * 1.2f), cx, cy - (r * 0.45f));
-                path.CubicTo(cx + (r * 0.6f), cy - (r * 1.2f), cx + (r * 1.6f), cy - (r * 0.1f), cx, cy + (r * 0.9f));
-                path.Close();
-                c.DrawPath(path, paint);
+                builder.MoveTo(cx, cy + (r * 0.9f));
+                builder.CubicTo(cx - (r * 1.6f), cy - (r * 0.1f), cx - (r * 0.6f), cy - (r * 1.2f), cx, cy - (r * 0.45f));
+                builder.CubicTo(cx + (r * 0.6f), cy - (r * 1.2f), cx + (r * 1.6f), cy - (r * 0.1f), cx, cy + (r * 0.9f));
+                builder.Close();
+                DrawBuilt(c, builder, paint);
                 break;
             case HouseAdIcon.Sparkle:
-                path.MoveTo(cx, cy - r);
-                path.QuadTo(cx + (r * 0.15f), cy - (r * 0.15f), cx + r, cy);
-                path.QuadTo(cx + (r * 0.15f), cy + (r * 0.15f), cx, cy + r);
-                path.QuadTo(cx - (r * 0.15f), cy + (r * 0.15f), cx - r, cy);
-                path.QuadTo(cx - (r * 0.15f), cy - (r * 0.15f), cx, cy - r);
-                c.DrawPath(path, paint);
+                builder.MoveTo(cx, cy - r);
+                builder.QuadTo(cx + (r * 0.15f), cy - (r * 0.15f), cx + r, cy);
+                builder.QuadTo(cx + (r * 0.15f), cy + (r * 0.15f), cx, cy + r);
+                builder.QuadTo(cx - (r * 0.15f), cy + (r * 0.15f), cx - r, cy);
+                builder.QuadTo(cx - (r * 0.15f), cy - (r * 0.15f), cx, cy - r);
+                DrawBuilt(c, builder, paint);
                 break;
             case HouseAdIcon.Coin:
                 c.DrawCircle(cx, cy, r * 0.85f, paint);
@@ -159,12 +159,12 @@ public static class HouseAdArt
                 break;
             default:
                 // A cup of bubble tea: a tapered cup, a straw and pearls.
-                path.MoveTo(cx - (r * 0.6f), cy - (r * 0.55f));
-                path.LineTo(cx + (r * 0.6f), cy - (r * 0.55f));
-                path.LineTo(cx + (r * 0.45f), cy + r);
-                path.LineTo(cx - (r * 0.45f), cy + r);
-                path.Close();
-                c.DrawPath(path, paint);
+                builder.MoveTo(cx - (r * 0.6f), cy - (r * 0.55f));
+                builder.LineTo(cx + (r * 0.6f), cy - (r * 0.55f));
+                builder.LineTo(cx + (r * 0.45f), cy + r);
+                builder.LineTo(cx - (r * 0.45f), cy + r);
+                builder.Close();
+                DrawBuilt(c, builder, paint);
                 c.DrawRect(cx + (r * 0.05f), cy - (r * 1.1f), r * 0.16f, r * 0.6f, paint);
                 using (var pearl = new SKPaint { IsAntialias = true, Color = new SKColor(120, 70, 90, 220) })
                 {
@@ -183,11 +183,17 @@ public static class HouseAdArt
         using var body = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 230) };
         c.DrawRoundRect(new SKRect(2, 2, w - 2, h - 2), 10, 10, body);
         using var mark = new SKPaint { IsAntialias = true, Color = new SKColor(74, 46, 92) };
-        using var path = new SKPath();
-        path.MoveTo(w * 0.3f, h * 0.22f);
-        path.LineTo(w * 0.78f, h * 0.5f);
-        path.LineTo(w * 0.3f, h * 0.78f);
-        path.Close();
-        c.DrawPath(path, mark);
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(w * 0.3f, h * 0.22f);
+        builder.LineTo(w * 0.78f, h * 0.5f);
+        builder.LineTo(w * 0.3f, h * 0.78f);
+        builder.Close();
+        DrawBuilt(c, builder, mark);
+    }
+
+    private static void DrawBuilt(SKCanvas c, SKPathBuilder builder, SKPaint paint)
+    {
+        using SKPath path = builder.Detach();
+        c.DrawPath(path, paint);
     }
 }
