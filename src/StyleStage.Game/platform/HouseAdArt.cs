@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
+using StyleStage.Game.Content;
 using StyleStage.Engine.Rendering;
 using EngineColor = StyleStage.Engine.Core.Color;
 
@@ -40,31 +41,7 @@ public static class HouseAdArt
     private static SKColor Sk(EngineColor color) =>
         new((byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)(color.A * 255));
 
-    private static Texture Render(string name, int w, int h, Action<SKCanvas, int, int> draw)
-    {
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            draw(canvas, w, h);
-        }
-
-        // Textures hold straight alpha; Skia draws premultiplied.
-        byte[] pixels = bitmap.Bytes;
-        for (int i = 0; i < pixels.Length; i += 4)
-        {
-            int a = pixels[i + 3];
-            if (a is > 0 and < 255)
-            {
-                pixels[i] = (byte)Math.Min(255, pixels[i] * 255 / a);
-                pixels[i + 1] = (byte)Math.Min(255, pixels[i + 1] * 255 / a);
-                pixels[i + 2] = (byte)Math.Min(255, pixels[i + 2] * 255 / a);
-            }
-        }
-
-        return new Texture(name, w, h, pixels);
-    }
+    private static Texture Render(string name, int w, int h, Action<SKCanvas, int, int> draw) => SkiaTexture.Render(name, w, h, draw);
 
     private static void DrawPoster(SKCanvas c, int w, int h, HouseAdCreative creative, bool emblem)
     {
