@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
-using StyleStage.Game.Content;
 using StyleStage.Engine.Rendering;
+using StyleStage.Game.Content;
 using EngineColor = StyleStage.Engine.Core.Color;
 
 namespace StyleStage.Game.Platform;
