@@ -1,6 +1,7 @@
 using StyleStage.Engine.Automation;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
+using StyleStage.Game.Platform;
 
 namespace StyleStage.Game;
 
@@ -24,6 +25,11 @@ public sealed class GameSetup : IGameSetup
     {
         GamePaths.DataFolder = options.DataDir;
         world.Services.Set<IGameProbe>(new GameProbe(world));
+        if (!options.NoAds)
+        {
+            AdPlatform.Install(world);
+        }
+
         world.Scenes.Register(0, LoadingScene.Name, (scene, w) =>
         {
             IGameContent content = GameContent.Current ?? contentFactory();
