@@ -105,6 +105,7 @@ public class AdsManager : Component
     private IBannerAd? banner;
     private IMediumRectangleAd? mrec;
     private Tween? intervalWait;
+    private double loadStartedAt;
     private bool sdkInitialized;
     private bool rewardEarned;
 
@@ -353,7 +354,8 @@ public class AdsManager : Component
             return;
         }
 
-        tracking_timeLoadAds = (int)World.Clock.UnscaledTime;
+        loadStartedAt = World.Clock.UnscaledTimeAsDouble;
+        tracking_timeLoadAds = (int)loadStartedAt;
         interstitial.Load();
     }
 
@@ -572,7 +574,8 @@ public class AdsManager : Component
     {
         interstitialRetryAttempt = 0;
         LogAdEvent(InterKind, "InterstitialAdLoadedEvent");
-        int seconds = (int)World.Clock.UnscaledTime - tracking_timeLoadAds;
+        // From the exact start: two truncated times would call a 0.3 s load across a second boundary one second.
+        int seconds = (int)Math.Round(World.Clock.UnscaledTimeAsDouble - loadStartedAt);
         LogAdEvent(InterKind, string.Format(CultureInfo.InvariantCulture, "InterstitialAdLoadedEvent_TimeLoad_{0}", seconds));
     }
 

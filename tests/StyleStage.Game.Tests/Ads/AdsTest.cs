@@ -12,14 +12,14 @@ public abstract class AdsTest : GameTest
 {
     private readonly TempDirectory temp = new();
 
-    protected AdsTest(bool unlocked = true, bool isDebug = false)
+    protected AdsTest(bool unlocked = true, bool isDebug = false, bool failEverything = false)
     {
         if (unlocked)
         {
             Prefs.SetInt(AdsManager.DoneAdsKey, 1);
         }
 
-        Config = new SimulatedAdConfig { MinLoadSeconds = 1f, MaxLoadSeconds = 1f };
+        Config = new SimulatedAdConfig { MinLoadSeconds = 1f, MaxLoadSeconds = 1f, FailEverything = failEverything };
         Online = new FakeNetworkStatus();
         Platform = new AdPlatform(Host.World, Config, Online, temp.Path);
         Host.World.Services.Set(Platform);
