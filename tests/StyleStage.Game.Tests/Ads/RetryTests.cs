@@ -27,4 +27,18 @@ public class RetryTests : AdsTest
         Assert.True(Host.RunUntil(() => Ads.Interstitial.IsReady, 70f));
         Assert.Equal(0, Ads.interstitialRetryAttempt);
     }
+
+    [Fact]
+    public void The_app_open_ad_tries_three_loads_a_trigger_then_waits_for_the_next()
+    {
+        int failures = 0;
+        AppOpen.Ad!.LoadFailed += _ => failures++;
+        Host.RunFor(10f);
+        Assert.Equal(3, failures);
+        Assert.Equal(1, AppOpen.tierIndex);
+
+        AppOpen.LoadAd();
+        Host.RunFor(10f);
+        Assert.Equal(6, failures);
+    }
 }
