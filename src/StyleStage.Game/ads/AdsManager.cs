@@ -667,6 +667,9 @@ public class AdsManager : Component
     {
         LogAdEvent(RewardKind, "RewardedVideoAdDisplayedEvent");
         SendAttribution("af_rewarded_displayed");
+
+        // The next video loads while this one plays.
+        Tweens.DelayedCall(ReloadDelay, loadRewarded ??= LoadRewarded, ignoreTimeScale: true).SetTarget(this);
     }
 
     private void OnRewardedDisplayFailed(AdError error, AdInfo info)

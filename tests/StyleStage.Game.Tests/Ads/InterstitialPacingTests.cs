@@ -87,8 +87,10 @@ public class InterstitialPacingTests : AdsTest
         Ads.ShowAdUnit(() => done++, "completed", canShowInter: true, () => hasAd++);
         if (outcome == "second request while open")
         {
+            // Another source being ready must not open a second ad over the first.
+            Native.IsFullScreenAvailable = true;
             Ads.ShowAdUnit(() => second++, "home", canShowInter: true, ignore_ads_interval: true);
-            Assert.Equal(1, second);
+            Assert.Equal((1, 0), (second, Native.Shown));
         }
 
         Host.Step(2);

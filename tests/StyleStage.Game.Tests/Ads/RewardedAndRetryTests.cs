@@ -43,6 +43,47 @@ public class RewardedAndRetryTests : AdsTest
         Assert.True(Ads.Rewarded.IsReady);
     }
 
+    [Fact]
+    public void A_video_that_fails_to_show_pays_nothing_and_the_next_one_loads()
+    {
+        WaitForLoads();
+        Config.FailEverything = true;
+        Ads.ShowRewardVideo(() => rewards++, "beatshoot");
+        Host.Step(2);
+        Assert.False(Ads.isAdsShowing);
+        Assert.False(AppOpenAdManager.ResumeFromAds);
+        Assert.Null(AdsManager.actionRewarded);
+        Config.FailEverything = false;
+        Assert.True(Host.RunUntil(() => Ads.Rewarded!.IsReady, 2f));
+        Assert.Equal(0, rewards);
+    }
+
+    [Fact]
+    public void The_box_shows_at_the_bottom_position_and_lowers_the_resume_flag_two_seconds_after_hiding()
+    {
+        Host.RunFor(AdsManager.MrecCreateDelay + 0.1f);
+        Ads.ShowMRECsBottom();
+        Assert.True(Host.RunUntil(() => Ads.MediumRectangle!.IsShowing, 3f));
+        var box = Assert.IsType<SimulatedMediumRectangleAd>(Ads.MediumRectangle);
+        Assert.Equal(90f, box.Position.X, 0.01f);
+        Assert.Equal(920.4f, box.Position.Y, 0.01f);
+        Assert.True(AppOpenAdManager.ResumeFromAds);
+
+        Ads.HideMRECs();
+        Host.Step();
+        Assert.False(box.IsShowing);
+        Host.RunFor(AdsManager.MrecResumeDelay - 0.1f);
+        Assert.True(AppOpenAdManager.ResumeFromAds);
+        Host.RunFor(0.2f);
+        Assert.False(AppOpenAdManager.ResumeFromAds);
+
+        Remote.show_mrec = false;
+        Ads.ShowMRECsBottom();
+        Host.Step();
+        Assert.False(box.IsShowing);
+        Assert.False(Ads.isMRecShowing);
+    }
+
     [Theory]
     [InlineData(true, "RewardedVideoAdNotReady_InternetReady")]
     [InlineData(false, "RewardedVideoAdNotReady_InternetNotReady")]
@@ -100,6 +141,7 @@ public class RewardedAndRetryTests : AdsTest
                 ("reward_ad", "RewardedVideoAdDisplayedEvent", string.Empty),
                 ("inter_ad", "InterstitialAdLoadedEvent", string.Empty),
                 ("inter_ad", "InterstitialAdLoadedEvent_TimeLoad_1", string.Empty),
+                ("reward_ad", "RewardedVideoAdLoadSuccessEvent", string.Empty),
                 ("reward_ad", "RewardedVideoAdRewardedEvent", string.Empty),
                 ("reward_ad", "RewardedVideoAdRewardedEvent_beatshoot", string.Empty),
                 ("reward_ad", "RewardedVideoAdDismissedEvent", string.Empty),
