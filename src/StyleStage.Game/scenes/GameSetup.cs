@@ -25,7 +25,8 @@ public sealed class GameSetup : IGameSetup
     {
         GamePaths.DataFolder = options.DataDir;
         world.Services.Set<IGameProbe>(new GameProbe(world));
-        if (!options.NoAds)
+        // A platform already set up (a test's, with its own connection) is kept.
+        if (!options.NoAds && world.Services.Get<AdPlatform>() is null)
         {
             AdPlatform.Install(world);
         }
