@@ -180,4 +180,33 @@ public class InterstitialPacingTests : AdsTest
 
         Assert.True(Mobile.hasShowInterImage);
     }
+
+    [Fact]
+    public void Old_flow_without_a_mediation_interstitial_shows_the_second_networks_after_the_break_and_keeps_its_own_interval()
+    {
+        Remote.adsFlow = 1;
+        Remote.ads_interval_android = 5;
+        Assert.True(Host.RunUntil(() => Mobile.InterstitialAd!.IsReady && Ads.Interstitial!.IsReady, 3f));
+        Mobile.hasShowInterImage = true;
+        Ads.Interstitial!.Destroy();
+
+        Ads.ShowAdUnit(() => done++, "home", canShowInter: true);
+        Host.RunFor(AdsManager.BreakPanelSeconds - 0.1f);
+        Assert.False(Mobile.InterstitialAd!.IsShowing);
+        Host.RunFor(0.2f);
+        Assert.True(Mobile.InterstitialAd.IsShowing);
+        Assert.Equal(0, done);
+        CloseAd();
+        Assert.Equal(1, done);
+        Assert.False(Mobile.doneAdsInterval);
+
+        // Reloaded, but its own interval holds the next one back.
+        Host.RunFor(2f);
+        Assert.True(Mobile.InterstitialAd.IsReady);
+        Ads.ShowAdUnit(() => done++, "home", canShowInter: true);
+        Host.RunFor(2f);
+        Assert.Equal(2, done);
+        Assert.False(Mobile.InterstitialAd.IsShowing);
+        Assert.True(Host.Log.Contains(LogLevel.Debug, "=====[log] handle show inter by old flow"));
+    }
 }
