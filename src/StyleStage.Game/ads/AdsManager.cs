@@ -515,6 +515,14 @@ public class AdsManager : Component
         MobileAdsManager? mobile = EngineObject.IsAlive(MobileAdsManager.instance) ? MobileAdsManager.instance : null;
         if (mobile is not null && !mobile.hasShowInterImage)
         {
+            // Not loaded: the game goes on at once and no interval starts, as no ad was seen.
+            if (mobile.InterstitialImageAd is not { IsReady: true })
+            {
+                mobile.hasShowInterImage = true;
+                actionDone?.Invoke();
+                return;
+            }
+
             mobile.ShowInterImage(() =>
             {
                 interImageCount = 0;

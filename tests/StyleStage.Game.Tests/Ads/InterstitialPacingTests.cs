@@ -187,17 +187,21 @@ public class InterstitialPacingTests : AdsTest
         Remote.adsFlow = 1;
         Remote.ads_interval_android = 5;
         Assert.True(Host.RunUntil(() => Mobile.InterstitialAd!.IsReady && Ads.Interstitial!.IsReady, 3f));
-        Mobile.hasShowInterImage = true;
+        Mobile.InterstitialImageAd!.Destroy();
         Ads.Interstitial!.Destroy();
+
+        // The image interstitial is missing: on at once, no interval, and not offered again.
+        Ads.ShowAdUnit(() => done++, "home", canShowInter: true);
+        Assert.Equal((1, true, true, true), (done, Ads.doneAdsInterval, Mobile.doneAdsInterval, Mobile.hasShowInterImage));
 
         Ads.ShowAdUnit(() => done++, "home", canShowInter: true);
         Host.RunFor(AdsManager.BreakPanelSeconds - 0.1f);
         Assert.False(Mobile.InterstitialAd!.IsShowing);
         Host.RunFor(0.2f);
         Assert.True(Mobile.InterstitialAd.IsShowing);
-        Assert.Equal(0, done);
-        CloseAd();
         Assert.Equal(1, done);
+        CloseAd();
+        Assert.Equal(2, done);
         Assert.False(Mobile.doneAdsInterval);
 
         // Reloaded, but its own interval holds the next one back.
@@ -205,7 +209,7 @@ public class InterstitialPacingTests : AdsTest
         Assert.True(Mobile.InterstitialAd.IsReady);
         Ads.ShowAdUnit(() => done++, "home", canShowInter: true);
         Host.RunFor(2f);
-        Assert.Equal(2, done);
+        Assert.Equal(3, done);
         Assert.False(Mobile.InterstitialAd.IsShowing);
         Assert.True(Host.Log.Contains(LogLevel.Debug, "=====[log] handle show inter by old flow"));
     }
