@@ -39,4 +39,21 @@ public class GameAdsTests : GameTest
         Assert.Equal(HomeScene.Name, Host.World.Scenes.ActiveScene.Name);
         Assert.Contains(platform.Log.Entries, e => e.Json.Contains("InterstitialAdClosedEvent_home", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_player_who_rated_the_game_gets_interstitials_from_the_start(bool rated)
+    {
+        if (rated)
+        {
+            Prefs.SetInt(AdsManager.RateKey, 1);
+        }
+
+        AdPlatform.Install(Host.World, new SimulatedAdConfig(), new FakeNetworkStatus());
+        new GameSetup(() => new Frame.StubContent()).Configure(Host.World, new HostOptions { DataDir = temp.Path, Headless = true });
+        Host.Step(2);
+        Assert.Equal(rated, Prefs.HasKey(AdsManager.DoneAdsKey));
+        Assert.Equal(rated, AdsManager.instance!.IsDone());
+    }
 }
