@@ -8,7 +8,7 @@ namespace StyleStage.Game;
 /// the full-screen unit still switches roles and counts the loads asked for, as the loading sequence
 /// relies on.
 /// </summary>
-public class NativeAdClient : Component
+public class NativeAdClient : Component, INativeFullScreenAds
 {
     /// <summary>Seconds before the full-screen ad's close button appears in its start-up role.</summary>
     public const float StartCloseDelay = 3f;
@@ -28,6 +28,13 @@ public class NativeAdClient : Component
 
     /// <summary>A full-screen native ad is loaded and may be shown; never, until the plug-in arrives.</summary>
     public bool IsFullScreenAvailable => false;
+
+    /// <summary>Shows the full-screen native ad as an interstitial; <paramref name="onClosed"/> runs exactly once, here at once.</summary>
+    public void ShowAdFullScreen(string position, Action? onClosed)
+    {
+        World.Log.Debug("=====[log] show native full screen at " + position);
+        onClosed?.Invoke();
+    }
 
     /// <summary>Shows the full-screen native ad in place of an app-open ad; <paramref name="adHiddenCallback"/> runs exactly once, here at once.</summary>
     public void ShowAdFullscreenAsAOA(Action? adHiddenCallback)

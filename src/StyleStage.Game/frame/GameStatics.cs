@@ -14,6 +14,7 @@ internal static class GameStatics
         PoolControl.ResetStatic();
         AdsManager.ResetStatic();
         AppOpenAdManager.ResetStatic();
+        MobileAdsManager.ResetStatic();
         NativeAdClient.ResetStatic();
         Master.ResetStatic();
         FPSDisplay.ResetStatic();

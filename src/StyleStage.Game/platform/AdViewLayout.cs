@@ -30,6 +30,9 @@ public static class AdViewLayout
     public static Canvas Overlay(string name, int order, bool blocksScreen)
     {
         Canvas canvas = UiKit.Canvas(name, order);
+
+        // An ad is drawn over the game, not in a scene: a scene change must not take it away.
+        EngineObject.DontDestroyOnLoad(canvas.GameObject);
         if (blocksScreen)
         {
             Image blocker = UiKit.Stretch("Blocker", canvas).GameObject.AddComponent<Image>();

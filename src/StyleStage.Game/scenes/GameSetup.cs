@@ -1,6 +1,7 @@
 using StyleStage.Engine.Automation;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
+using StyleStage.Game.Platform;
 
 namespace StyleStage.Game;
 
@@ -24,6 +25,12 @@ public sealed class GameSetup : IGameSetup
     {
         GamePaths.DataFolder = options.DataDir;
         world.Services.Set<IGameProbe>(new GameProbe(world));
+        // A platform already set up (a test's, with its own connection) is kept.
+        if (!options.NoAds && world.Services.Get<AdPlatform>() is null)
+        {
+            AdPlatform.Install(world);
+        }
+
         world.Scenes.Register(0, LoadingScene.Name, (scene, w) =>
         {
             IGameContent content = GameContent.Current ?? contentFactory();

@@ -34,6 +34,8 @@ public static class LoadingScene
         var ads = new GameObject("AdsManager");
         AdsManager adsManager = ads.AddComponent<AdsManager>();
         adsManager.isDebug = adsManager.isDebug || options.NoAds;
+        MobileAdsManager mobileAds = ads.AddComponent<MobileAdsManager>();
+        mobileAds.isDebug = mobileAds.isDebug || options.NoAds;
         AppOpenAdManager appOpen = ads.AddComponent<AppOpenAdManager>();
         appOpen.isDebug = appOpen.isDebug || options.NoAds;
         new GameObject("NativeAdClient").AddComponent<NativeAdClient>();
