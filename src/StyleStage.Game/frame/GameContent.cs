@@ -28,6 +28,13 @@ public sealed class GameContent : IGameContent
 
     public bool IsReady => catalogueDone && (audio is null || audio.IsDone);
 
+    /// <summary>
+    /// Load on the main thread before the first frame goes on: headless runs step simulated time far
+    /// faster than real time, so a background load would leave a script waiting on the loading scene
+    /// for as long as the machine takes, and make the run's timeline depend on the machine.
+    /// </summary>
+    public bool LoadInline { get; set; }
+
     private readonly AudioAsset emptyAudio = new();
 
     public void Begin(World world)
@@ -49,6 +56,13 @@ public sealed class GameContent : IGameContent
         audio = new AudioLibrary(content, AudioLibrary.CacheFolderFor(data));
         audio.Loaded += library => world.Log.Debug("Audio ready: " + library.CacheHits + " cached, " + library.Rendered + " rendered in "
             + library.LoadTime.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
-        audio.BeginLoad(world);
+        if (LoadInline)
+        {
+            audio.LoadNow(world);
+        }
+        else
+        {
+            audio.BeginLoad(world);
+        }
     }
 }

@@ -34,6 +34,11 @@ public sealed class GameSetup : IGameSetup
         world.Scenes.Register(0, LoadingScene.Name, (scene, w) =>
         {
             IGameContent content = GameContent.Current ?? contentFactory();
+            if (content is GameContent files)
+            {
+                files.LoadInline = options.Headless;
+            }
+
             GameContent.Current = content;
             LoadingScene.Build(scene, w, options, content);
         });
