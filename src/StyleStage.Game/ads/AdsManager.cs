@@ -100,6 +100,7 @@ public class AdsManager : Component
     public INativeFullScreenAds? nativeFullScreen;
 
     private AdPlatform? platform;
+    private AdRevenueReporter? revenueReporter;
     private IFullScreenAd? interstitial;
     private IRewardedAd? rewarded;
     private IBannerAd? banner;
@@ -403,6 +404,7 @@ public class AdsManager : Component
         sdkInitialized = true;
         World.Log.Debug("Ad network initialised: " + platform.Network.Name);
         IAdNetwork network = platform.Network;
+        revenueReporter = new AdRevenueReporter(platform.Analytics, platform.Attribution, World.Log);
 
         interstitial = network.CreateInterstitial(interstitialAdUnitId);
         interstitial.Loaded += OnInterLoaded;
@@ -411,7 +413,7 @@ public class AdsManager : Component
         interstitial.DisplayFailed += OnInterDisplayFailed;
         interstitial.Clicked += OnInterClicked;
         interstitial.Hidden += OnInterHidden;
-        interstitial.RevenuePaid += OnRevenuePaid;
+        interstitial.RevenuePaid += OnInterRevenuePaid;
         LoadInterstitial();
 
         rewarded = network.CreateRewarded(rewardedAdUnitId);
@@ -627,6 +629,7 @@ public class AdsManager : Component
         FinishFullAds();
         Tweens.DelayedCall(ReloadDelay, loadInterstitial ??= LoadInterstitial, ignoreTimeScale: true).SetTarget(this);
         World.Log.Debug("Show Audio Delay");
+        AudioAdManager.Instance?.ShowAdIconDelay();
     }
 
     // The interstitial's continuation runs once and the interval starts; a pending reward is never paid from here.
@@ -638,13 +641,17 @@ public class AdsManager : Component
         done?.Invoke();
     }
 
-    private void OnRevenuePaid(AdInfo info)
+    private void OnInterRevenuePaid(AdInfo info)
     {
         if (EngineObject.IsAlive(ToastController.instance))
         {
             ToastController.instance.ShowToast();
         }
+
+        OnRevenuePaid(info);
     }
+
+    private void OnRevenuePaid(AdInfo info) => revenueReporter?.ReportMediation(info);
 
     private void LoadRewarded()
     {
@@ -745,6 +752,7 @@ public class AdsManager : Component
             LogAdEvent(BannerKind, "banner_load_fail");
             Retry(loadBanner ??= () => banner?.Load(), bannerRetryAttempt);
         };
+        banner.RevenuePaid += OnRevenuePaid;
         if (isBannerShowing)
         {
             banner.Show();
@@ -770,6 +778,7 @@ public class AdsManager : Component
             mrecsRetryAttempt++;
             Retry(loadMrec ??= () => mrec?.Load(), mrecsRetryAttempt);
         };
+        mrec.RevenuePaid += OnRevenuePaid;
         PlaceMrec(mrec);
         if (isMRecShowing)
         {

@@ -41,6 +41,7 @@ public class AppOpenAdManager : Component
     public string appOpenAdUnitId = "house-app-open";
 
     private IFullScreenAd? ad;
+    private AdRevenueReporter? revenueReporter;
 
     /// <summary>The app-open ad object, once the network is set up.</summary>
     public IFullScreenAd? Ad => ad;
@@ -114,7 +115,9 @@ public class AppOpenAdManager : Component
             return;
         }
 
+        revenueReporter = new AdRevenueReporter(platform.Analytics, platform.Attribution, World.Log);
         ad = platform.Network.CreateAppOpen(appOpenAdUnitId);
+        ad.RevenuePaid += OnPaid;
         ad.Loaded += _ => tierIndex = 1;
         ad.LoadFailed += OnLoadFailed;
         ad.Hidden += _ => OnClosed();
@@ -143,6 +146,10 @@ public class AppOpenAdManager : Component
             tierIndex = 1;
         }
     }
+
+    // The house network fills its own ads with no adapter in between, so its name stands for both the adapter and the ad source.
+    private void OnPaid(AdInfo info) =>
+        revenueReporter?.ReportAppOpen(info.NetworkName, info.NetworkName, appOpenAdUnitId, MobileAdsManager.ToMicros(info.Revenue), AdRevenueReporter.Currency);
 
     private void OnClosed()
     {

@@ -29,6 +29,7 @@ public class MobileAdsManager : Component
     public string interstitialAdUnitId = "house-mobile-interstitial";
     public string imageInterstitialAdUnitId = "house-mobile-interstitial";
 
+    private AdRevenueReporter? revenueReporter;
     private IFullScreenAd? interstitialAd;
     private IFullScreenAd? interstitialImageAd;
     private Tween? intervalWait;
@@ -120,15 +121,28 @@ public class MobileAdsManager : Component
             return;
         }
 
+        revenueReporter = new AdRevenueReporter(platform.Analytics, platform.Attribution, World.Log);
         interstitialAd = platform.Network.CreateInterstitial(interstitialAdUnitId);
         interstitialImageAd = platform.Network.CreateImageInterstitial(imageInterstitialAdUnitId);
         loadPlain = interstitialAd.Load;
         loadImage = interstitialImageAd.Load;
         Wire(interstitialAd, loadPlain, reloadAfterClose: true);
         Wire(interstitialImageAd, loadImage, reloadAfterClose: false);
+        interstitialAd.RevenuePaid += OnInterstitialPaid;
+        interstitialImageAd.RevenuePaid += OnImageInterstitialPaid;
         interstitialAd.Load();
         interstitialImageAd.Load();
     }
+
+    /// <summary>The paid value in micros, as the mobile ads SDK hands it over.</summary>
+    internal static long ToMicros(double revenue) => (long)Math.Round(revenue * AdRevenueReporter.MicrosPerUnit);
+
+    // The house network fills its own ads with no adapter in between, so its name stands for both the adapter and the ad source.
+    private void OnInterstitialPaid(AdInfo info) =>
+        revenueReporter?.ReportMobileInterstitial(info.NetworkName, info.NetworkName, interstitialAdUnitId, ToMicros(info.Revenue));
+
+    private void OnImageInterstitialPaid(AdInfo info) =>
+        revenueReporter?.ReportMobileImageInterstitial(info.NetworkName, info.NetworkName, imageInterstitialAdUnitId, ToMicros(info.Revenue));
 
     private void Wire(IFullScreenAd ad, Action load, bool reloadAfterClose)
     {

@@ -38,6 +38,7 @@ public static class LoadingScene
         mobileAds.isDebug = mobileAds.isDebug || options.NoAds;
         AppOpenAdManager appOpen = ads.AddComponent<AppOpenAdManager>();
         appOpen.isDebug = appOpen.isDebug || options.NoAds;
+        ads.AddComponent<AudioAdManager>();
         new GameObject("NativeAdClient").AddComponent<NativeAdClient>();
         FPSDisplay.Create();
 

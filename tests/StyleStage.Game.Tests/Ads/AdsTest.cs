@@ -34,6 +34,7 @@ public abstract class AdsTest : GameTest
             Mobile.isDebug = isDebug;
             AppOpen = go.AddComponent<AppOpenAdManager>();
             AppOpen.isDebug = isDebug;
+            AudioAds = go.AddComponent<AudioAdManager>();
         });
         Host.World.Scenes.LoadScene(0);
         Host.Step();
@@ -53,6 +54,8 @@ public abstract class AdsTest : GameTest
     protected AppOpenAdManager AppOpen { get; private set; } = null!;
 
     protected RemoteConfigControl Remote { get; }
+
+    protected AudioAdManager AudioAds { get; private set; } = null!;
 
     protected FakeNativeFullScreen Native { get; } = new() { IsFullScreenAvailable = false };
 

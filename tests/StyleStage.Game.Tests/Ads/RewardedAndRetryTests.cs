@@ -119,6 +119,12 @@ public class RewardedAndRetryTests : AdsTest
             using JsonDocument doc = JsonDocument.Parse(line);
             JsonElement root = doc.RootElement;
             string name = root.GetProperty("event").GetString()!;
+            if (name.StartsWith("ad_impression", StringComparison.Ordinal))
+            {
+                // Revenue reports have their own tests.
+                continue;
+            }
+
             if (root.GetProperty("service").GetString() == "analytics")
             {
                 JsonElement p = root.GetProperty("params");
