@@ -87,15 +87,7 @@ public sealed class AudioLibrary
     /// at the start of a later frame of <paramref name="world"/>. The task ends when the work is
     /// posted, not when it has been handed over.
     /// </summary>
-    public Task BeginLoad(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        return Task.Run(() =>
-        {
-            AudioLoadResult result = Build();
-            world.MainThread.Post(() => Apply(result, world));
-        });
-    }
+    public Task BeginLoad(World world) => BackgroundLoad.Start(world, Build, Apply);
 
     /// <summary>Loads on the calling thread and fills the table at once (tools, and hosts that load before their first frame).</summary>
     public AudioAsset LoadNow(World? world = null)

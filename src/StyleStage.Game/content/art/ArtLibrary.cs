@@ -93,15 +93,7 @@ public sealed class ArtLibrary
     public Sprite Icon(string id) => Get(ArtIconStyle.IconId(id));
 
     /// <summary>Loads on a background thread; the sprites arrive at the start of a later frame of <paramref name="world"/>.</summary>
-    public Task BeginLoad(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        return Task.Run(() =>
-        {
-            ArtLoadResult result = Build();
-            world.MainThread.Post(() => Apply(result, world));
-        });
-    }
+    public Task BeginLoad(World world) => BackgroundLoad.Start(world, Build, Apply);
 
     /// <summary>Loads on the calling thread (tools, tests, hosts that load before their first frame).</summary>
     public ArtLibrary LoadNow(World? world = null)
