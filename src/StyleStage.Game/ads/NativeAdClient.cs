@@ -66,6 +66,7 @@ public class NativeAdClient : Component, INativeFullScreenAds
     private NativeAdListener? listener;
     private AdRevenueReporter? revenueReporter;
     private bool starting;
+    private Tween? repeatWait;
 
     public bool IsInitialized => _isInitialized;
 
@@ -273,6 +274,87 @@ public class NativeAdClient : Component, INativeFullScreenAds
         listener.SetDelayEnableCloseFullScreen((int)InterCloseDelay);
     }
 
+    public void ShowAdCollapse(bool canClose, bool isRepeat, bool showMrecAfterClose)
+    {
+        World.Log.Debug("=====[log] show native collapse 1 call");
+        if (CollapseOn && IsCollapseAvailable)
+        {
+            Ads?.HideMRECs();
+            Ads?.HideBanner();
+            bool closable = CollapseCanClose(_collapseShown, ForceOpenTime, canClose);
+            _collapseShown++;
+            NativeAdBridge.EnableButtonCloseCollapsible(closable);
+            StopRepeat();
+            _localCollapseLoaded = false;
+            _isCollapseShowing = true;
+            _isCollapseRepeat = isRepeat;
+            _showMrecAfterCloseCollapse = showMrecAfterClose;
+            _isCollapseTier1 = true;
+            World.Prefs.SetInt(CollapseShownCountKey, World.Prefs.GetInt(CollapseShownCountKey) + 1);
+            World.Prefs.Save();
+            NativeAdBridge.ShowCollapsible(0);
+            return;
+        }
+
+        World.Log.Debug("collapse not available");
+        _showMrecAfterCloseCollapse = showMrecAfterClose;
+        ShowMrecIfFlagged();
+    }
+
+    public void ShowAdCollapseSub(bool canClose)
+    {
+        World.Log.Debug("=====[log] show native collapse sub call");
+        if (!CollapseOn)
+        {
+            ShowMrecIfFlagged();
+            return;
+        }
+
+        if (IsCollapseSubAvailable)
+        {
+            NativeAdBridge.EnableButtonCloseCollapsibleSub(canClose);
+            StopRepeat();
+            _localCollapseSubLoaded = false;
+            _isCollapseShowing = true;
+            _isCollapseTier1 = false;
+            NativeAdBridge.ShowCollapsibleSub(0);
+            return;
+        }
+
+        World.Log.Debug("collapse sub not available");
+        ShowMrecIfFlagged();
+        Ads?.ShowBanner();
+    }
+
+    public void HideAdCollapse(bool alsoHideCollapseBackup)
+    {
+        World.Log.Debug("=====[log] hide collapse");
+        if (_isCollapseShowing)
+        {
+            NativeAdBridge.HideCollapsible();
+            _isCollapseShowing = false;
+        }
+    }
+
+    public void HideAndStopAdCollapse(bool alsoHideCollapseBackup, bool alsoHideMREC)
+    {
+        World.Log.Debug("=====[log] hide and stop collapse");
+        _isCollapseRepeat = false;
+        StopRepeat();
+        if (_isCollapseShowing)
+        {
+            _isCollapseTier1 = false;
+            if (alsoHideMREC)
+            {
+                _showMrecAfterCloseCollapse = false;
+            }
+
+            NativeAdBridge.HideCollapsible();
+            NativeAdBridge.HideCollapsibleSub();
+            _isCollapseShowing = false;
+        }
+    }
+
     public void SetCTAButtonColor(string hexColor)
     {
         if (!isDebug)
@@ -446,7 +528,68 @@ public class NativeAdClient : Component, INativeFullScreenAds
 
     private void OnHiddenCollapse(string slot)
     {
-        _isCollapseShowing = false;
+        bool wasTier1 = _isCollapseTier1;
+        if (slot == nameof(NativeAdSlotEnum.COLLAPSIBLE))
+        {
+            _isCollapseShowing = false;
+            StopRepeat();
+            if (_isCollapseRepeat)
+            {
+                repeatWait = Tweens.DelayedCall(Remote?.native_collapse_reload_time ?? 30, RepeatCollapse, ignoreTimeScale: true).SetTarget(this);
+            }
+
+            _retryAttempCollapse = 0;
+            LoadAdCollapse();
+        }
+        else if (slot == nameof(NativeAdSlotEnum.COLLAPSIBLE_SUB))
+        {
+            _isCollapseShowing = false;
+            _retryAttempCollapseSub = 0;
+            LoadAdCollapseSub();
+        }
+        else
+        {
+            return;
+        }
+
+        if (wasTier1)
+        {
+            _isCollapseTier1 = false;
+            World.Log.Debug("=====[log] show native collapse 1 done, show native collapse 2");
+            if (World.Prefs.GetInt(CollapseShownCountKey) > (Remote?.collapse_count_to_double ?? 5))
+            {
+                ShowAdCollapseSub(true);
+                return;
+            }
+        }
+
+        Ads?.ShowBanner();
+        ShowMrecIfFlagged();
+    }
+
+    private void RepeatCollapse()
+    {
+        repeatWait = null;
+        if (!_isCollapseShowing && !_isFullScreenShowing)
+        {
+            ShowAdCollapse(true, false, false);
+        }
+    }
+
+    private void StopRepeat()
+    {
+        repeatWait?.Kill();
+        repeatWait = null;
+    }
+
+    private void ShowMrecIfFlagged()
+    {
+        if (_showMrecAfterCloseCollapse)
+        {
+            Ads?.ShowMRECsBottom();
+        }
+
+        _showMrecAfterCloseCollapse = false;
     }
 
     private void OnAdPaid(string slot, string unit, AdPayload payload)
