@@ -405,6 +405,10 @@ public class AdsManager : Component
         World.Log.Debug("Ad network initialised: " + platform.Network.Name);
         IAdNetwork network = platform.Network;
         revenueReporter = new AdRevenueReporter(platform.Analytics, platform.Attribution, World.Log);
+        if (EngineObject.IsAlive(NativeAdClient.Instance) && ReferenceEquals(NativeAdClient.Instance.World, World))
+        {
+            NativeAdClient.Instance.Initialize();
+        }
 
         interstitial = network.CreateInterstitial(interstitialAdUnitId);
         interstitial.Loaded += OnInterLoaded;

@@ -16,6 +16,7 @@ internal static class GameStatics
         AppOpenAdManager.ResetStatic();
         MobileAdsManager.ResetStatic();
         NativeAdClient.ResetStatic();
+        NativeAdListener.ResetStatic();
         Master.ResetStatic();
         FPSDisplay.ResetStatic();
         ToastController.ResetStatic();

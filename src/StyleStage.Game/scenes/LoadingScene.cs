@@ -39,7 +39,8 @@ public static class LoadingScene
         AppOpenAdManager appOpen = ads.AddComponent<AppOpenAdManager>();
         appOpen.isDebug = appOpen.isDebug || options.NoAds;
         ads.AddComponent<AudioAdManager>();
-        new GameObject("NativeAdClient").AddComponent<NativeAdClient>();
+        NativeAdClient native = new GameObject("NativeAdClient").AddComponent<NativeAdClient>();
+        native.isDebug = native.isDebug || options.NoAds;
         FPSDisplay.Create();
 
         BuildCard(content);

@@ -27,6 +27,8 @@ public class GameAdsTests : GameTest
         Assert.True(ads.Banner!.IsShowing);
         Assert.True(Host.Find("AdBanner")!.ActiveInHierarchy);
 
+        // The native full-screen ad would come first; this case is about the house interstitial.
+        RemoteConfigControl.instance!.native_before_max_inter = -1;
         int done = 0;
         ads.ShowAdUnit(() => done++, "home", canShowInter: true);
         Host.Step();
