@@ -263,27 +263,9 @@ internal sealed class TweenCore
     private void GoToTween(double pos, bool forceFinish)
     {
         int v = version;
-        if (TargetDestroyed)
+        if (!Advance(pos, forceFinish, captureStart: true, v))
         {
-            engine.Retire(this);
             return;
-        }
-
-        position = pos;
-        if (!started)
-        {
-            if (pos < delay - Eps && !forceFinish)
-            {
-                return;
-            }
-
-            started = true;
-            CaptureStart();
-            Invoke(onStart);
-            if (version != v)
-            {
-                return;
-            }
         }
 
         double active = Math.Max(0.0, pos - delay);
@@ -339,29 +321,46 @@ internal sealed class TweenCore
         }
     }
 
-    private void GoToSequence(double pos, bool forceFinish)
+    /// <summary>
+    /// What every go-to starts with: retire a tween whose target is gone, move the position, and at the
+    /// first reach past the delay capture start values and call OnStart. False when nothing more to do
+    /// this time (still in the delay, retired, or OnStart killed or recycled it).
+    /// </summary>
+    private bool Advance(double pos, bool forceFinish, bool captureStart, int v)
     {
-        int v = version;
         if (TargetDestroyed)
         {
             engine.Retire(this);
-            return;
+            return false;
         }
 
         position = pos;
-        if (!started)
+        if (started)
         {
-            if (pos < delay - Eps && !forceFinish)
-            {
-                return;
-            }
+            return true;
+        }
 
-            started = true;
-            Invoke(onStart);
-            if (version != v)
-            {
-                return;
-            }
+        if (pos < delay - Eps && !forceFinish)
+        {
+            return false;
+        }
+
+        started = true;
+        if (captureStart)
+        {
+            CaptureStart();
+        }
+
+        Invoke(onStart);
+        return version == v;
+    }
+
+    private void GoToSequence(double pos, bool forceFinish)
+    {
+        int v = version;
+        if (!Advance(pos, forceFinish, captureStart: false, v))
+        {
+            return;
         }
 
         double active = Math.Max(0.0, pos - delay);
