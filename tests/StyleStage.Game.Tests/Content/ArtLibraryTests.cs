@@ -42,6 +42,22 @@ public sealed class ArtLibraryTests
     }
 
     [Theory]
+    [InlineData(ArtOutput.Image, true, false)]
+    [InlineData(ArtOutput.Icon, false, true)]
+    [InlineData(ArtOutput.Both, true, true)]
+    public void AnOutputChoiceMakesOnlyTheSpriteOrOnlyTheIcon(ArtOutput output, bool image, bool icon)
+    {
+        using var files = new ArtTestFiles();
+        ArtSource source = ArtTestFiles.Source("part", "<rect x=\"0\" y=\"-8\" width=\"6\" height=\"6\" fill=\"#FF0000\"/>") with { Output = output };
+
+        ArtLibrary library = new ArtLibrary([source], files.CacheFolder, Small).LoadNow();
+
+        Assert.Null(library.Error);
+        Assert.Equal((image, icon), (library.TryGet("part", out _), library.TryGet(ArtIconStyle.IconId("part"), out _)));
+        Assert.Equal((image ? 1 : 0) + (icon ? 1 : 0), library.Rasterised);
+    }
+
+    [Theory]
     [InlineData("svg")]
     [InlineData("palette")]
     [InlineData("scale")]

@@ -33,7 +33,7 @@ public sealed class ArtAtlasCache
         hash.AppendData(Encoding.UTF8.GetBytes("art " + PipelineVersion + "\n" + options.KeyText() + "\n"));
         foreach (ArtSource source in ordered)
         {
-            hash.AppendData(Encoding.UTF8.GetBytes(source.Id + "\0" + source.Svg + "\0"));
+            hash.AppendData(Encoding.UTF8.GetBytes(source.Id + "\0" + (int)source.Output + "\0" + source.Svg + "\0"));
         }
 
         return Convert.ToHexString(hash.GetHashAndReset())[..32].ToLowerInvariant();

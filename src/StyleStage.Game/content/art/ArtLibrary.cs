@@ -130,7 +130,7 @@ public sealed class ArtLibrary
     private List<(string Id, ArtImage Image)> RasterizeAll(IReadOnlyList<ArtSource> sources)
     {
         ArtIconStyle? icons = Options.Icons;
-        var images = new (string, ArtImage)[sources.Count * (icons is null ? 1 : 2)];
+        var images = new (string Id, ArtImage Image)?[sources.Count * 2];
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (ArtSource source in sources)
         {
@@ -147,12 +147,18 @@ public sealed class ArtLibrary
             for (int i = range.Item1; i < range.Item2; i++)
             {
                 ArtSource source = sources[i];
+                bool icon = icons is not null && source.Output.HasFlag(ArtOutput.Icon);
+                bool full = source.Output.HasFlag(ArtOutput.Image) || icons is null;
                 ArtImage image = ArtRasterizer.Rasterize(source, Options.Scale);
-                images[i] = (source.Id, image);
-                Interlocked.Increment(ref rasterised);
-                if (icons is not null)
+                if (full)
                 {
-                    images[sources.Count + i] = (ArtIconStyle.IconId(source.Id), ArtRasterizer.RenderIcon(source, image.Bounds, icons));
+                    images[i] = (source.Id, image);
+                    Interlocked.Increment(ref rasterised);
+                }
+
+                if (icon)
+                {
+                    images[sources.Count + i] = (ArtIconStyle.IconId(source.Id), ArtRasterizer.RenderIcon(source, image.Bounds, icons!));
                     Interlocked.Increment(ref rasterised);
                 }
 
@@ -160,7 +166,16 @@ public sealed class ArtLibrary
             }
         });
 
-        return [.. images];
+        var made = new List<(string Id, ArtImage Image)>(images.Length);
+        foreach ((string Id, ArtImage Image)? entry in images)
+        {
+            if (entry is { } e)
+            {
+                made.Add(e);
+            }
+        }
+
+        return made;
     }
 
     private (Texture[] Pages, (string Id, Sprite Sprite)[] Sprites) MakeSprites(ArtAtlas atlas)

@@ -9,6 +9,12 @@ namespace StyleStage.Game.Content;
 /// <param name="Svg">The SVG text with every slot resolved.</param>
 public sealed record ArtSource(string Id, string FileName, string Svg, RectF ViewBox, Vector2 Origin)
 {
+    /// <summary>
+    /// What to make of it: parts of a character are sprites only; an item's composed preview is an
+    /// icon only (the parts are what the character wears).
+    /// </summary>
+    public ArtOutput Output { get; init; } = ArtOutput.Both;
+
     /// <summary>Resolves a template against one of its palettes (or none, for art without slots).</summary>
     public static ArtSource From(ArtTemplate template, string family, ArtPalette? palette) =>
         new(palette is null ? family : family + "/" + palette.Name, template.FileName, template.Apply(palette), template.ViewBox, template.Origin);
