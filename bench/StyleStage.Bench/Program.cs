@@ -13,6 +13,7 @@ public static class Program
         ("audio-library", args => AudioLibraryBench.Run(args)),
         ("art-library", args => ArtLibraryBench.Run(args)),
         ("text-timing", _ => TextTimingCommand.Run()),
+        ("svg-png", args => SvgPngCommand.Run(args)),
         ("sprites", _ =>
         {
             SpritesBench.Run();
