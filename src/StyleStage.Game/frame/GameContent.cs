@@ -1,18 +1,22 @@
 using StyleStage.Engine.Core;
+using StyleStage.Engine.Rendering;
+using StyleStage.Game.Content;
 
 namespace StyleStage.Game;
 
 /// <summary>
 /// The game's content for this run: the catalogues, read on the main thread when loading begins (they
-/// are small), and the audio library, read from its cache under &lt;data&gt;/cache/audio/ or synthesised
-/// off the main thread. <see cref="Current"/> outlives the loading scene, so every later scene takes its
-/// catalogues and clips from here instead of loading them again.
+/// are small), the audio library and the pictures, each read from its cache under &lt;data&gt;/cache/ or
+/// made off the main thread. <see cref="Current"/> outlives the loading scene, so every later scene
+/// takes its catalogues, clips and pictures from here instead of loading them again.
 /// </summary>
 public sealed class GameContent : IGameContent
 {
     private const float CatalogueShare = 0.1f;
+    private const float AudioShare = 0.5f;
 
     private AudioLibrary? audio;
+    private ArtLibrary? pictures;
     private bool catalogueDone;
 
     /// <summary>The content of this run once the loading scene has begun loading it.</summary>
@@ -24,9 +28,13 @@ public sealed class GameContent : IGameContent
 
     public AudioLibrary? Library => audio;
 
-    public float Progress => !catalogueDone ? 0f : CatalogueShare + ((1f - CatalogueShare) * (audio?.Progress ?? 1f));
+    /// <summary>The standalone pictures: pets, avatars, stickers, icons, backgrounds.</summary>
+    public ArtLibrary? Pictures => pictures;
 
-    public bool IsReady => catalogueDone && (audio is null || audio.IsDone);
+    public float Progress => !catalogueDone ? 0f
+        : CatalogueShare + (AudioShare * (audio?.Progress ?? 1f)) + ((1f - CatalogueShare - AudioShare) * (pictures?.Progress ?? 1f));
+
+    public bool IsReady => catalogueDone && (audio is null || audio.IsDone) && (pictures is null || pictures.IsDone);
 
     /// <summary>
     /// Load on the main thread before the first frame goes on: headless runs step simulated time far
@@ -36,6 +44,8 @@ public sealed class GameContent : IGameContent
     public bool LoadInline { get; set; }
 
     private readonly AudioAsset emptyAudio = new();
+
+    public Sprite? Picture(string id) => pictures is not null && pictures.TryGet(id, out Sprite sprite) ? sprite : null;
 
     public void Begin(World world)
     {
@@ -55,14 +65,29 @@ public sealed class GameContent : IGameContent
         string data = GamePaths.DataFolder ?? Path.Combine(Path.GetTempPath(), "stylestage");
         audio = new AudioLibrary(content, AudioLibrary.CacheFolderFor(data));
         audio.Loaded += library => world.Log.Debug("Audio ready: " + library.CacheHits + " cached, " + library.Rendered + " rendered in "
-            + library.LoadTime.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+            + Milliseconds(library.LoadTime));
+        pictures = new ArtLibrary(PictureSources(content), Path.Combine(data, "cache", "pictures"), new ArtLoadOptions { Icons = null });
+        pictures.Loaded += library => world.Log.Debug("Pictures ready: " + library.Ids.Count + (library.FromCache ? " from the cache" : " drawn") + " in "
+            + Milliseconds(library.LoadTime));
         if (LoadInline)
         {
             audio.LoadNow(world);
+            pictures.LoadNow(world);
         }
         else
         {
             audio.BeginLoad(world);
+            pictures.BeginLoad(world);
         }
     }
+
+    /// <summary>Every SVG under content/art except the character and item parts, which the character library draws.</summary>
+    public static List<ArtSource> PictureSources(string contentFolder)
+    {
+        List<ArtSource> all = ArtFolder.Read(Path.Combine(contentFolder, ArtLibrary.ArtFolderName));
+        all.RemoveAll(static s => s.Id.StartsWith("items/", StringComparison.Ordinal) || s.Id.StartsWith("characters/", StringComparison.Ordinal));
+        return all;
+    }
+
+    private static string Milliseconds(TimeSpan time) => time.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms";
 }

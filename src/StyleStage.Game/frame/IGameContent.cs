@@ -14,6 +14,12 @@ public interface IGameContent
     /// <summary>The clip table; exists from the start, filled when the clips arrive.</summary>
     AudioAsset Audio { get; }
 
+    /// <summary>
+    /// A picture by art id ("pets/fox_kit", "backgrounds/mint_garden", an item icon "items/hair/soft_bob_rose#icon"),
+    /// or null while the art is loading or when no such picture exists.
+    /// </summary>
+    Engine.Rendering.Sprite? Picture(string id);
+
     /// <summary>Starts loading; later calls do nothing.</summary>
     void Begin(Engine.Core.World world);
 }

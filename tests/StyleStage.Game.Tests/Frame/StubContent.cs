@@ -13,6 +13,8 @@ public sealed class StubContent : IGameContent
 
     public AudioAsset Audio { get; } = new();
 
+    public Engine.Rendering.Sprite? Picture(string id) => null;
+
     public void Begin(World world)
     {
     }
