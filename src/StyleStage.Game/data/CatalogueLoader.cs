@@ -103,7 +103,7 @@ public static class CatalogueLoader
             {
                 Index = e.Index,
                 Type = kind,
-                Icon = file.iconPrefix + e.art,
+                Icon = Content.ArtIconStyle.IconId(file.iconPrefix + e.art),
                 IsLock = e.IsLock,
                 IsRewardAdItem = e.IsRewardAdItem,
                 CanNotClaimItem = e.CanNotClaimItem,
