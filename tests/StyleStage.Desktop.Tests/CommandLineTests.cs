@@ -11,11 +11,11 @@ public class CommandLineTests
     public void Every_option_is_read_into_the_host_options()
     {
         CommandLineResult result = CommandLine.Parse(
-            ["--data-dir", "/tmp/ss", "--seed", "-12", "--headless", "--script", "s.txt", "--no-ads", "--window", "1080x1920", "--strict"],
+            ["--data-dir", "/tmp/ss", "--seed", "-12", "--headless", "--script", "s.txt", "--no-ads", "--window", "1080x1920", "--strict", "--viewer"],
             NoEnvironment, "/home/zoe");
 
         HostOptions o = Assert.IsType<HostOptions>(result.Options);
-        Assert.Equal(("/tmp/ss", -12, true, "s.txt", true, (1080, 1920), true), (o.DataDir, o.Seed, o.Headless, o.ScriptPath, o.NoAds, o.WindowSize, o.Strict));
+        Assert.Equal(("/tmp/ss", -12, true, "s.txt", true, (1080, 1920), true, "Viewer"), (o.DataDir, o.Seed, o.Headless, o.ScriptPath, o.NoAds, o.WindowSize, o.Strict, o.StartScene));
     }
 
     [Theory]
@@ -28,7 +28,7 @@ public class CommandLineTests
         CommandLineResult result = CommandLine.Parse([], name => name == "XDG_DATA_HOME" ? xdgDataHome : null, "/home/zoe");
 
         HostOptions o = Assert.IsType<HostOptions>(result.Options);
-        Assert.Equal((expected, null, false, null, false, null, false), (o.DataDir, o.Seed, o.Headless, o.ScriptPath, o.NoAds, o.WindowSize, o.Strict));
+        Assert.Equal((expected, null, false, null, false, null, false, null), (o.DataDir, o.Seed, o.Headless, o.ScriptPath, o.NoAds, o.WindowSize, o.Strict, o.StartScene));
     }
 
     [Theory]

@@ -9,6 +9,9 @@ public static class CommandLine
     public const int MinWindowSide = 64;
     public const int MaxWindowSide = 16384;
 
+    /// <summary>The scene <c>--viewer</c> starts in.</summary>
+    public const string ViewerScene = "Viewer";
+
     public const string Usage = """
         Usage: StyleStage [options]
 
@@ -20,6 +23,7 @@ public static class CommandLine
           --no-ads         ads off
           --window WxH     window size for this run, e.g. 540x960
           --strict         exit with code 1 if any exception was logged
+          --viewer         open the character viewer (a tool for reviewing art)
           --help           show this text
 
         Exit codes: 0 ok, 1 crash or strict failure, 2 usage or script error,
@@ -38,6 +42,7 @@ public static class CommandLine
         bool noAds = false;
         (int, int)? window = null;
         bool strict = false;
+        bool viewer = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -55,6 +60,9 @@ public static class CommandLine
                     break;
                 case "--strict":
                     strict = true;
+                    break;
+                case "--viewer":
+                    viewer = true;
                     break;
                 case "--data-dir":
                     error = Value(args, ref i, out string dir);
@@ -90,6 +98,7 @@ public static class CommandLine
             NoAds = noAds,
             WindowSize = window,
             Strict = strict,
+            StartScene = viewer ? ViewerScene : null,
         };
         return new CommandLineResult(options, null);
     }

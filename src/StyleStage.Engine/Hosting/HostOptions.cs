@@ -20,6 +20,9 @@ public sealed class HostOptions
     /// <summary>Window size in pixels for this run; null means the remembered or default size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>A scene to start in instead of the game's first scene (development tools); null for the game.</summary>
+    public string? StartScene { get; init; }
+
     /// <summary>Exit with code 1 when any exception was logged during the run.</summary>
     public bool Strict { get; init; }
 }
