@@ -11,4 +11,13 @@ public class ScreenStart : ScreenBase
         OnHide();
         UIManager.Instance.ShowScreen<ScreenInGame>();
     }
+
+    /// <summary>Opens the theme picker for a dress-up run on a chosen theme.</summary>
+    public void OnBtnThemesClick()
+    {
+        ButtonFeedback.Click();
+        DataManager.Instance.SetGameMode(GameModeEnum.DressUp);
+        OnHide();
+        UIManager.Instance.ShowScreen<ScreenHome>();
+    }
 }
