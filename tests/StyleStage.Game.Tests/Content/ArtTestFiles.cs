@@ -15,8 +15,22 @@ public sealed class ArtTestFiles : IDisposable
 
     public string CacheFolder => Path.Combine(Folder, "cache");
 
-    /// <summary>The game's shipped art folder, as copied beside the test binaries.</summary>
-    public static string ContentArtFolder => Path.Combine(Path.GetDirectoryName(AudioTestContent.Folder)!, "art");
+    /// <summary>A small art folder of sample item families (four SVGs with palettes) kept with the tests.</summary>
+    public static string ContentArtFolder { get; } = FindFixtures();
+
+    private static string FindFixtures()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "tests", "StyleStage.Game.Tests", "Content", "ArtFixtures");
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        throw new DirectoryNotFoundException("tests/StyleStage.Game.Tests/Content/ArtFixtures not found above the test binaries.");
+    }
 
     /// <summary>A 20 × 10 unit view box with its origin 4 units right of its left edge, on the bottom edge.</summary>
     public static string Svg(string body) =>
