@@ -33,6 +33,13 @@ public static class TransformTweenExtensions
     public static Tween TweenScale(this Transform transform, Vector3 to, float seconds) =>
         Make(TweenKind.Scale, transform, new Vector4(to, 0f), seconds);
 
+    /// <summary>Scales the local x only, so an x and a y tween can run side by side (a breathing pet).</summary>
+    public static Tween TweenScaleX(this Transform transform, float to, float seconds) =>
+        Make(TweenKind.ScaleX, transform, new Vector4(to, 0f, 0f, 0f), seconds);
+
+    public static Tween TweenScaleY(this Transform transform, float to, float seconds) =>
+        Make(TweenKind.ScaleY, transform, new Vector4(0f, to, 0f, 0f), seconds);
+
     /// <summary>Turns the local Euler angles in degrees, without wrapping (0 to 360 is a full turn).</summary>
     public static Tween TweenRotate(this Transform transform, Vector3 to, float seconds) =>
         Make(TweenKind.Rotate, transform, new Vector4(to, 0f), seconds);

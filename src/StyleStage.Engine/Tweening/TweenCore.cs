@@ -502,6 +502,8 @@ internal sealed class TweenCore
                 startValue = new Vector4(transform!.LocalPosition, 0f);
                 break;
             case TweenKind.Scale:
+            case TweenKind.ScaleX:
+            case TweenKind.ScaleY:
                 startValue = new Vector4(transform!.LocalScale, 0f);
                 break;
             case TweenKind.Rotate:
@@ -540,11 +542,11 @@ internal sealed class TweenCore
 
         // Per-axis moves only change one component; the others are re-read every update.
         change = relative ? endValue : endValue - startValue;
-        if (kind is TweenKind.MoveX or TweenKind.LocalMoveX)
+        if (kind is TweenKind.MoveX or TweenKind.LocalMoveX or TweenKind.ScaleX)
         {
             change = new Vector4(change.X, 0f, 0f, 0f);
         }
-        else if (kind is TweenKind.MoveY or TweenKind.LocalMoveY)
+        else if (kind is TweenKind.MoveY or TweenKind.LocalMoveY or TweenKind.ScaleY)
         {
             change = new Vector4(0f, change.Y, 0f, 0f);
         }
@@ -592,6 +594,19 @@ internal sealed class TweenCore
             case TweenKind.Scale:
                 transform!.LocalScale = AsVector3(value);
                 break;
+            case TweenKind.ScaleX:
+                {
+                    Vector3 s = transform!.LocalScale;
+                    transform.LocalScale = s with { X = value.X };
+                    break;
+                }
+
+            case TweenKind.ScaleY:
+                {
+                    Vector3 s = transform!.LocalScale;
+                    transform.LocalScale = s with { Y = value.Y };
+                    break;
+                }
             case TweenKind.Rotate:
                 transform!.LocalEulerAngles = AsVector3(value);
                 break;

@@ -12,6 +12,8 @@ internal enum TweenKind
     LocalMoveX,
     LocalMoveY,
     Scale,
+    ScaleX,
+    ScaleY,
     Rotate,
     RotateZ,
     Float,

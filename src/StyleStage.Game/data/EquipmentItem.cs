@@ -19,4 +19,7 @@ public class EquipmentItem
     public bool CanNotClaimItem;
     public BuyType BuyType;
     public int BuyPrice;
+
+    /// <summary>A copy of the item's values (its skin list shared), for views that keep their own lock state.</summary>
+    public EquipmentItem Copy() => (EquipmentItem)MemberwiseClone();
 }

@@ -45,7 +45,13 @@ public sealed class GameContent : IGameContent
 
     private readonly AudioAsset emptyAudio = new();
 
-    public Sprite? Picture(string id) => pictures is not null && pictures.TryGet(id, out Sprite sprite) ? sprite : null;
+    public Sprite? Picture(string id) =>
+        pictures is not null && pictures.TryGet(id, out Sprite sprite) ? sprite
+        : CharacterPictures is not null && CharacterPictures.TryGet(id, out Sprite part) ? part
+        : null;
+
+    /// <summary>The characters' and items' art (item icons among it), once the character library is loaded.</summary>
+    public ArtLibrary? CharacterPictures { get; set; }
 
     public void Begin(World world)
     {

@@ -109,6 +109,21 @@ public class TweenKindTests
     }
 
     [Fact]
+    public void ScaleX_and_ScaleY_run_side_by_side_like_a_breath()
+    {
+        var world = new World();
+        var go = new GameObject("pet");
+        go.Transform.TweenScaleY(1.05f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        go.Transform.TweenScaleX(0.95f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+
+        Frames.Step(world, 30);
+        Assert.Equal(new Vector3(0.95f, 1.05f, 1f), go.Transform.LocalScale);
+        Frames.Step(world, 15);
+        Assert.Equal(0.975f, go.Transform.LocalScale.X, 3);
+        Assert.Equal(1.025f, go.Transform.LocalScale.Y, 3);
+    }
+
+    [Fact]
     public void UniformScale_SetsAllAxes()
     {
         var world = new World();

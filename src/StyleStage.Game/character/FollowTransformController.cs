@@ -1,0 +1,50 @@
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Rendering;
+using StyleStage.Engine.UI;
+
+namespace StyleStage.Game;
+
+/// <summary>
+/// Carries an object after a moving target (a candidate view after the deliverer's hand), closing 90 %
+/// of the remaining distance every frame. A carrier in the interface follows a world target through
+/// the camera, so interface and world positions are compared in the same space.
+/// </summary>
+public class FollowTransformController : Component
+{
+    public const float Closing = 0.9f;
+
+    /// <summary>How far the target anchor is moved down when set, in world units.</summary>
+    public const float AnchorDrop = 0.75f;
+
+    public Transform? followTarget;
+    public bool isFollow;
+
+    public void SetTarget(Transform target)
+    {
+        followTarget = target;
+        Vector3 p = target.LocalPosition;
+        target.LocalPosition = new Vector3(p.X, p.Y - AnchorDrop, 0f);
+        isFollow = true;
+    }
+
+    public void StopFollow() => isFollow = false;
+
+    protected override void LateUpdate()
+    {
+        if (!isFollow || followTarget is null || followTarget.IsDestroyed)
+        {
+            return;
+        }
+
+        Vector3 target = followTarget.Position;
+        if (Transform is RectTransform && followTarget is not RectTransform && Camera.Main is Camera camera)
+        {
+            Vector2 reference = camera.WorldToReference(target);
+            target = new Vector3(reference.X, reference.Y, 0f);
+        }
+
+        Vector3 here = Transform.Position;
+        Transform.Position = here + ((target - here) * Closing);
+    }
+}
