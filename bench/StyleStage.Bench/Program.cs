@@ -24,6 +24,11 @@ public static class Program
             SkeletonBench.Run();
             return 0;
         }),
+        ("characters", _ =>
+        {
+            CharacterBench.Run();
+            return 0;
+        }),
     ];
 
     public static int Main(string[] args)

@@ -7,7 +7,9 @@ namespace StyleStage.Engine.Core;
 /// <summary>
 /// Copies an object tree. Components are copied field by field: references to objects inside the
 /// tree point to their copies, lists and arrays are copied (so copies never share them), values
-/// that know how to copy themselves are asked to, and everything else is shared as is.
+/// that know how to copy themselves are asked to (also as elements of a list or an array, so a
+/// list of small records holding references into the tree follows the copy), and everything else
+/// is shared as is.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -116,9 +118,10 @@ internal static class ObjectCloner
                     var copy = (Array)array.Clone();
                     for (int i = 0; i < copy.Length; i++)
                     {
-                        if (copy.GetValue(i) is EngineObject e)
+                        object? item = copy.GetValue(i);
+                        if (item is EngineObject or ICopyableField)
                         {
-                            copy.SetValue(remap(e), i);
+                            copy.SetValue(CopyElement(item, remap), i);
                         }
                     }
 
@@ -130,7 +133,7 @@ internal static class ObjectCloner
                     var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                     foreach (object? item in list)
                     {
-                        copy.Add(item is EngineObject e ? remap(e) : item);
+                        copy.Add(CopyElement(item, remap));
                     }
 
                     return copy;
@@ -140,6 +143,13 @@ internal static class ObjectCloner
                 return value;
         }
     }
+
+    private static object? CopyElement(object? item, Func<EngineObject, EngineObject> remap) => item switch
+    {
+        EngineObject e => remap(e),
+        ICopyableField copyable => copyable.CopyForClone(remap),
+        _ => item,
+    };
 
     private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
     {

@@ -22,6 +22,7 @@ internal static class GameStatics
         ToastController.ResetStatic();
         ToastPlugin.ResetStatic();
         GameContent.Current = null;
+        CharacterTemplates.Current = null;
         AppOpenAdManager.ResumeFromAds = false;
     }
 }

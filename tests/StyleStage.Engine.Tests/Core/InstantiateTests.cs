@@ -54,6 +54,40 @@ public class InstantiateTests
         Assert.False(template.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Copyable_records_in_a_list_or_array_are_copied_with_their_references_remapped()
+    {
+        GameObject template = GameObject.CreateTemplate("Rig");
+        var arm = new GameObject("Arm", template.Transform);
+        var outside = new GameObject("Outside");
+        var rig = template.AddComponent<RigParts>();
+        rig.list = [new PartRef { target = arm }, new PartRef { target = outside }];
+        rig.array = [new PartRef { target = arm }];
+
+        RigParts copy = EngineObject.Instantiate(rig);
+
+        GameObject copiedArm = copy.Transform.Find("Arm")!.GameObject;
+        Assert.NotSame(rig.list[0], copy.list![0]);
+        Assert.Same(copiedArm, copy.list[0].target);
+        Assert.Same(outside, copy.list[1].target);
+        Assert.Same(copiedArm, copy.array![0].target);
+        Assert.Same(arm, rig.list[0].target);
+    }
+
+    public sealed class PartRef : ICopyableField
+    {
+        public GameObject? target;
+
+        public object CopyForClone(Func<EngineObject, EngineObject> remap) =>
+            new PartRef { target = target is null ? null : (GameObject)remap(target) };
+    }
+
+    public sealed class RigParts : Component
+    {
+        public List<PartRef>? list;
+        public PartRef[]? array;
+    }
+
     public sealed class Cell : Component
     {
         public GameObject? label;
