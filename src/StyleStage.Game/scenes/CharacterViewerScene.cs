@@ -13,6 +13,9 @@ public static class CharacterViewerScene
 {
     public const string Name = "Viewer";
 
+    /// <summary>After the game's own scenes; registered only when the viewer is asked for.</summary>
+    public const int BuildIndex = 90;
+
     /// <summary>Where the characters stand (reference pixels, their feet) and how large they are drawn.</summary>
     private static readonly Vector2[] Feet =
     [

@@ -44,6 +44,25 @@ public sealed class GameSetup : IGameSetup
         });
         world.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, HomeScene.Build);
         world.Scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, GamePlayScene.Build);
+        if (options.StartScene == CharacterViewerScene.Name)
+        {
+            // A tool for reviewing art, last in the build list: the content loads behind it and the characters appear when ready.
+            world.Scenes.Register(CharacterViewerScene.BuildIndex, CharacterViewerScene.Name, (scene, w) =>
+            {
+                IGameContent content = GameContent.Current ?? contentFactory();
+                if (content is GameContent files)
+                {
+                    files.LoadInline = options.Headless;
+                }
+
+                GameContent.Current = content;
+                content.Begin(w);
+                CharacterViewerScene.Build(scene, w);
+            });
+            world.Scenes.LoadScene(CharacterViewerScene.Name);
+            return;
+        }
+
         world.Scenes.LoadScene(0);
     }
 }
