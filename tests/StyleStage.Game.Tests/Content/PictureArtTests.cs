@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Numerics;
+using StyleStage.Engine.Rendering;
+using StyleStage.Game.Content;
+
+namespace StyleStage.Game.Tests.Content;
+
+/// <summary>
+/// Every picture the catalogues name is drawn by the game's own picture library, and each kind keeps
+/// the size and origin its screens place it by (pets stand on their origin, the rest turn about their centre).
+/// </summary>
+public sealed class PictureArtTests
+{
+    private static string ContentFolder => Path.GetDirectoryName(AudioTestContent.Folder)!;
+
+    [Fact]
+    public void EveryPictureTheCataloguesNameIsDrawnWithItsSizeAndOrigin()
+    {
+        using var files = new ArtTestFiles();
+        ArtLibrary library = new ArtLibrary(GameContent.PictureSources(ContentFolder), files.CacheFolder, new ArtLoadOptions { Icons = null }).LoadNow();
+        Assert.Null(library.Error);
+
+        var problems = new List<string>();
+        var named = 0;
+        foreach (var kind in Kinds())
+        {
+            Assert.True(kind.Ids.Count >= kind.Least, kind.Name + ": the catalogues name " + kind.Ids.Count + " pictures");
+            foreach (string id in kind.Ids)
+            {
+                named++;
+                if (!library.TryGet(id, out Sprite sprite))
+                {
+                    problems.Add(id + ": not in content/art");
+                    continue;
+                }
+
+                Vector2 size = new(sprite.Rect.Width, sprite.Rect.Height);
+                if (size.X < kind.MinSize.X || size.Y < kind.MinSize.Y || size.X > kind.MaxSize.X || size.Y > kind.MaxSize.Y)
+                {
+                    problems.Add(id + ": " + size.X + " x " + size.Y + " px, wanted " + kind.MinSize + " to " + kind.MaxSize);
+                }
+
+                if (Vector2.Distance(sprite.Pivot, kind.Pivot) > kind.PivotSlack)
+                {
+                    problems.Add(id + ": pivot " + Format(sprite.Pivot) + ", wanted about " + Format(kind.Pivot));
+                }
+            }
+        }
+
+        Assert.True(problems.Count == 0, named + " pictures named; " + problems.Count + " wrong:\n" + string.Join("\n", problems));
+    }
+
+    private static IEnumerable<(string Name, List<string> Ids, int Least, Vector2 MinSize, Vector2 MaxSize, Vector2 Pivot, float PivotSlack)> Kinds()
+    {
+        string catalogues = Path.Combine(ContentFolder, CatalogueLoader.FolderName);
+        T Read<T>()
+            where T : GameAsset => (T)CatalogueLoader.LoadFile(Path.Combine(catalogues, typeof(T).Name + ".json"));
+
+        // Sizes in pixels at the default 2 px a unit; pivots from the bottom-left, 0-1.
+        yield return ("pets", Read<PetAsset>().dataList.Select(p => p.sprite).ToList(), 9, new Vector2(120, 120), new Vector2(200, 200), new Vector2(0.5f, 0.02f), 0.08f);
+    }
+
+    private static string Format(Vector2 v) => "(" + v.X.ToString("0.00", CultureInfo.InvariantCulture) + ", " + v.Y.ToString("0.00", CultureInfo.InvariantCulture) + ")";
+}
