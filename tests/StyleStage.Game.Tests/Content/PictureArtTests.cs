@@ -58,6 +58,7 @@ public sealed class PictureArtTests
 
         // Sizes in pixels at the default 2 px a unit; pivots from the bottom-left, 0-1.
         yield return ("pets", Read<PetAsset>().dataList.Select(p => p.sprite).ToList(), 9, new Vector2(120, 120), new Vector2(200, 200), new Vector2(0.5f, 0.02f), 0.08f);
+        yield return ("avatars", Read<OpponentAsset>().AvatarList.Select(a => a.sprite).ToList(), 14, new Vector2(232, 232), new Vector2(240, 240), new Vector2(0.5f, 0.5f), 0.02f);
     }
 
     private static string Format(Vector2 v) => "(" + v.X.ToString("0.00", CultureInfo.InvariantCulture) + ", " + v.Y.ToString("0.00", CultureInfo.InvariantCulture) + ")";
