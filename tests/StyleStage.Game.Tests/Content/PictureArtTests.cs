@@ -61,6 +61,9 @@ public sealed class PictureArtTests
         yield return ("pets", Read<PetAsset>().dataList.Select(p => p.sprite).ToList(), 9, 120, new Vector2(198, 198), new Vector2(0.5f, 0.02f), 0.08f);
         yield return ("avatars", Read<OpponentAsset>().AvatarList.Select(a => a.sprite).ToList(), 14, 232, new Vector2(240, 240), new Vector2(0.5f, 0.5f), 0.02f);
         yield return ("stickers", Read<StickerAsset>().dataList.Select(s => s.Sprite).ToList(), 15, 130, new Vector2(178, 178), new Vector2(0.5f, 0.5f), 0.15f);
+        List<LevelItem> levels = Read<LevelAsset>().dataList;
+        var icons = Read<PoseAsset>().dataList.Select(p => p.Icon).Concat(levels.Select(l => l.Icon)).Concat(levels.Select(l => l.ThemeIcon)).ToList();
+        yield return ("icons", icons, 24, 200, new Vector2(250, 250), new Vector2(0.5f, 0.5f), 0.05f);
     }
 
     private static string Format(Vector2 v) => "(" + v.X.ToString("0.00", CultureInfo.InvariantCulture) + ", " + v.Y.ToString("0.00", CultureInfo.InvariantCulture) + ")";
