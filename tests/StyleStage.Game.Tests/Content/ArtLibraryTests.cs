@@ -14,8 +14,6 @@ public sealed class ArtLibraryTests
         using var files = new ArtTestFiles();
         List<ArtSource> sources = ArtFolder.Read(ArtTestFiles.ContentArtFolder);
 
-        // The item parts and interface icons fit the small pages; the full-screen backdrops never would.
-        sources.RemoveAll(static s => !s.Id.StartsWith("items/", StringComparison.Ordinal) && !s.Id.StartsWith("ui/", StringComparison.Ordinal));
         ArtLibrary cold = new ArtLibrary(sources, files.CacheFolder, Small).LoadNow();
         ArtLibrary warm = new ArtLibrary(sources, files.CacheFolder, Small).LoadNow();
 
