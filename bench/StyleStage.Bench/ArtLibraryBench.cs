@@ -51,6 +51,12 @@ public static class ArtLibraryBench
         {
             string relative = Path.GetRelativePath(artFolder, path).Replace('\\', '/');
             string palettes = path[..^".svg".Length] + ArtFolder.PaletteSuffix;
+            if (!File.Exists(palettes))
+            {
+                // Only families with palettes can be multiplied into many images.
+                continue;
+            }
+
             templates.Add((relative[..^".svg".Length], ArtTemplate.Parse(relative, File.ReadAllText(path)), ArtPalette.ReadAll(palettes, File.ReadAllText(palettes))));
         }
 
