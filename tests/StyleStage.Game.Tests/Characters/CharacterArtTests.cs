@@ -1,0 +1,59 @@
+using StyleStage.Game.Content;
+
+namespace StyleStage.Game.Tests.Characters;
+
+public sealed class CharacterArtTests : IClassFixture<RigTestContent>
+{
+    private readonly RigTestContent content;
+
+    public CharacterArtTests(RigTestContent content)
+    {
+        this.content = content;
+    }
+
+    [Theory]
+    [InlineData("\"sophia\": {", "\"princess\": {", "type 'princess': not a character type")]
+    [InlineData("\"palette\": {\"skin\": \"#FFD9C2\", \"outline\": \"#B5765C\"}", "\"palette\": {\"skin\": \"#FFD9C2\"}", "type 'sophia', palette: no colour for the role 'outline'")]
+    [InlineData("\"eyeColor\": \"#6FB8F0\"", "\"eyeColor\": \"blue\"", "type 'sophia': eyeColor must be \"#RRGGBB\"")]
+    [InlineData("\"extras\": [\"wool_ruff\", \"head_extra\"]", "\"extras\": [\"tail\"]", "type 'sheep': unknown extra 'tail'")]
+    [InlineData("\"demo\": [\"face_0_head_3\"]", "\"demo\": [\"face_0_head_3\"], \"wings\": 2", "type 'camera_woman': unknown member \"wings\"")]
+    [InlineData("\"reference\": {\"skin\": \"#F6CFB4\"", "\"reference\": {\"skin\": \"#F6CFB\"", "reference: 'skin' must be \"#RRGGBB\"")]
+    public void ADescriptionFaultIsNamed(string find, string replace, string message)
+    {
+        Assert.Contains(find, RigTestContent.Descriptions, StringComparison.Ordinal);
+        FormatException e = Assert.Throws<FormatException>(() => CharacterDescriptions.Read(RigTestContent.Descriptions.Replace(find, replace, StringComparison.Ordinal)));
+        Assert.StartsWith("characters.json, " + message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void EachTypeGetsEveryBodyPartInItsPaletteAndOnlyItsOwnExtras()
+    {
+        List<ArtSource> sources = CharacterArt.Sources(content.Folder);
+        ILookup<string, ArtSource> byType = sources.ToLookup(s => s.Id.Split('/')[1]);
+
+        Assert.Equal(["wednesday", "sophia", "sheep", "camera_woman"], byType.Select(g => g.Key));
+        foreach (IGrouping<string, ArtSource> type in byType)
+        {
+            Assert.All(CharacterArt.BodyParts, p => Assert.Contains(type, s => s.Id == "characters/" + type.Key + "/" + p.Slot));
+            Assert.All(type, s => Assert.Equal(ArtOutput.Image, s.Output));
+        }
+
+        Assert.Equal(
+            ["characters/sheep/head_extra", "characters/sheep/wool_ruff", "characters/camera_woman/head_extra", .. RigLayout.Legs.Select(s => "characters/camera_woman/legs_work/" + s.Name)],
+            sources.Select(s => s.Id).Where(id => id.EndsWith("extra", StringComparison.Ordinal) || id.Contains("ruff", StringComparison.Ordinal) || id.Contains("legs_work", StringComparison.Ordinal)));
+
+        // The reference colours become the type's; the shared drawing stays as it is on disk.
+        ArtSource head = sources.Single(s => s.Id == "characters/sophia/head");
+        Assert.Contains("#FFD9C2", head.Svg, StringComparison.Ordinal);
+        Assert.DoesNotContain(RigTestContent.Skin, head.Svg, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal("characters/body/head.svg", head.FileName);
+        Assert.Equal("characters/sheep/head_extra.svg", sources.Single(s => s.Id == "characters/sheep/head_extra").FileName);
+
+        // The left hand is the right one mirrored about its origin.
+        ArtSource right = sources.Single(s => s.Id == "characters/sophia/arm_r_hand");
+        ArtSource left = sources.Single(s => s.Id == "characters/sophia/arm_l_hand");
+        Assert.Equal((-2f, 8f), (right.ViewBox.X, right.ViewBox.Width));
+        Assert.Equal((-6f, 8f), (left.ViewBox.X, left.ViewBox.Width));
+        Assert.Contains("scale(-1 1)", left.Svg, StringComparison.Ordinal);
+    }
+}
