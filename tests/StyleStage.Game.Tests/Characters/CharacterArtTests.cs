@@ -1,4 +1,5 @@
 using StyleStage.Game.Content;
+using StyleStage.Game.Tests.Content;
 
 namespace StyleStage.Game.Tests.Characters;
 
@@ -55,5 +56,40 @@ public sealed class CharacterArtTests : IClassFixture<RigTestContent>
         Assert.Equal((-2f, 8f), (right.ViewBox.X, right.ViewBox.Width));
         Assert.Equal((-6f, 8f), (left.ViewBox.X, left.ViewBox.Width));
         Assert.Contains("scale(-1 1)", left.Svg, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheShippedArtDrawsEveryPartOfEverySevenTypesAndTheirRigsMissNothing()
+    {
+        string folder = Path.GetDirectoryName(AudioTestContent.Folder)!;
+        CharacterDescriptions descriptions = CharacterDescriptions.Load(folder);
+        CharacterEnum[] types = [.. Enum.GetValues<CharacterEnum>().Where(t => t != CharacterEnum.none)];
+        Assert.Equal(types, descriptions.All.Select(d => d.Type).Order());
+        Assert.Equal(types.Length, descriptions.All.Select(d => d.EyeColor).Distinct().Count());
+
+        List<ArtSource> sources = CharacterArt.Sources(folder, descriptions);
+        var ids = sources.Select(s => s.Id).ToHashSet();
+        foreach (CharacterDescription d in descriptions.All)
+        {
+            Assert.All(CharacterArt.BodyParts, p => Assert.Contains(CharacterArt.PartId(d.Type, p.Slot), ids));
+            Assert.Equal(d.HasExtra("head_extra"), ids.Contains(CharacterArt.PartId(d.Type, "head_extra")));
+            Assert.Equal(d.HasExtra("wool_ruff"), ids.Contains(CharacterArt.PartId(d.Type, "wool_ruff")));
+        }
+
+        using var files = new ArtTestFiles();
+        ArtLibrary art = new ArtLibrary(sources, files.CacheFolder, CharacterArt.LoadOptions).LoadNow();
+        Assert.Null(art.Error);
+        CharacterRigs rigs = CharacterRigs.Build(art, [], descriptions, RigAnimations.Empty);
+        Assert.DoesNotContain(rigs.Problems, p => !p.StartsWith("demo outfit", StringComparison.Ordinal));
+
+        // Standing in the setup pose the body is about 351 units tall, feet on the ground.
+        foreach (CharacterRig rig in rigs.All)
+        {
+            var pose = new Engine.Skeleton.Skeleton(rig.Preview);
+            pose.SetSkin(rig.Preview.FindSkin("basic"));
+            Engine.Rendering.RectF bounds = pose.GetBounds();
+            Assert.InRange(bounds.Y, -2f, 1f);
+            Assert.InRange(bounds.YMax, 350f, 380f);
+        }
     }
 }
