@@ -15,6 +15,7 @@ public static class Program
         ("text-timing", _ => TextTimingCommand.Run()),
         ("svg-png", args => SvgPngCommand.Run(args)),
         ("rig-sheet", args => RigSheetCommand.Run(args)),
+        ("rig-frames", args => RigFrameBench.Run(args)),
         ("sprites", _ =>
         {
             SpritesBench.Run();
