@@ -40,7 +40,7 @@ public sealed class CharacterArtTests : IClassFixture<RigTestContent>
         }
 
         Assert.Equal(
-            ["characters/sheep/head_extra", "characters/sheep/wool_ruff", "characters/camera_woman/head_extra", .. RigLayout.Legs.Select(s => "characters/camera_woman/legs_work/" + s.Name)],
+            ["characters/sheep/head_extra", "characters/sheep/wool_ruff", "characters/camera_woman/head_extra", .. RigLayout.LegSkeleton.Select(s => "characters/camera_woman/legs_work/" + s.Name)],
             sources.Select(s => s.Id).Where(id => id.EndsWith("extra", StringComparison.Ordinal) || id.Contains("ruff", StringComparison.Ordinal) || id.Contains("legs_work", StringComparison.Ordinal)));
 
         // The reference colours become the type's; the shared drawing stays as it is on disk.

@@ -38,6 +38,7 @@ public sealed class CharacterRigTests : IClassFixture<RigTestContent>
         { CharacterEnum.sophia, "Skirt", "skirt_2", "skirt_thigh_l", 8, 154, 18, 164 },
         { CharacterEnum.sheep, "Face", "default", "head_extra", -20, 343, 20, 363 },
         { CharacterEnum.camera_woman, "legs", "legs_work", "leg_l_thigh", 0, 75, 26, 179 },
+        { CharacterEnum.camera_woman, "legs", "legs_work", "leg_hip", -27, 149, 27, 203 },
         { CharacterEnum.camera_woman, "legs", "leg_basic", "leg_r_foot", -21, 0, -6, 11 },
     };
 
@@ -156,8 +157,10 @@ public sealed class CharacterRigTests : IClassFixture<RigTestContent>
         Assert.Equal("face_eyes=items/face/wink/face_eyes", Regions(face, "face_9_head_3"));
         Assert.DoesNotContain("head_extra", Regions(face, "default"), StringComparison.Ordinal);
 
-        Assert.Equal("leg_r_thigh,leg_r_shin,leg_r_foot,leg_l_thigh,leg_l_shin,leg_l_foot", SlotNames(woman.Legs!));
-        Assert.Equal(["legs_work", "leg_basic"], woman.Legs!.Skins.ToArray().Select(s => s.Name));
+        Assert.Equal("leg_r_thigh,leg_r_shin,leg_r_foot,leg_l_thigh,leg_l_shin,leg_l_foot,leg_hip", SlotNames(woman.Legs!));
+        Assert.Equal("characters/camera_woman/legs_work/leg_hip", woman.Legs!.FindSkin("legs_work")!.GetAttachment(6, "leg_hip")!.RegionId);
+        Assert.Null(woman.Legs.FindSkin("leg_basic")!.GetAttachment(6, "leg_hip"));
+        Assert.Equal(["legs_work", "leg_basic"], woman.Legs.Skins.ToArray().Select(s => s.Name));
         Assert.Equal("characters/camera_woman/legs_work/leg_r_thigh", woman.Legs.FindSkin("legs_work")!.GetAttachment(0, "leg_r_thigh")!.RegionId);
         Assert.Equal("characters/camera_woman/leg_r_thigh", woman.Legs.FindSkin("leg_basic")!.GetAttachment(0, "leg_r_thigh")!.RegionId);
         Assert.Equal("legs_work", woman.LegsInitialSkin);
@@ -200,7 +203,7 @@ public sealed class CharacterRigTests : IClassFixture<RigTestContent>
 
         // camera_woman's preview: her legs between the Base and the skirt, in her work trousers by default.
         CharacterRig woman = rigs[CharacterEnum.camera_woman];
-        Assert.Contains(",base_bottom,leg_r_thigh,leg_r_shin,leg_r_foot,leg_l_thigh,leg_l_shin,leg_l_foot,skirt_thigh_r,", SlotNames(woman.Preview), StringComparison.Ordinal);
+        Assert.Contains(",base_bottom,leg_r_thigh,leg_r_shin,leg_r_foot,leg_l_thigh,leg_l_shin,leg_l_foot,leg_hip,skirt_thigh_r,", SlotNames(woman.Preview), StringComparison.Ordinal);
         Assert.Contains("leg_r_thigh=characters/camera_woman/legs_work/leg_r_thigh", Regions(woman.Preview, "default"), StringComparison.Ordinal);
         Assert.Equal("face_eyes=items/face/smile/face_eyes,face_mouth=items/face/smile/face_mouth", Regions(woman.Preview, "demo_camera_woman"));
     }

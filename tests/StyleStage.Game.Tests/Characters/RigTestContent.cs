@@ -45,6 +45,7 @@ public sealed class RigTestContent : IDisposable
         ["camera_woman/legs_work/thigh"] = (-13, -20, 26, 104),
         ["camera_woman/legs_work/shin"] = (-9, -3, 18, 76),
         ["camera_woman/legs_work/foot"] = (-9, -4, 18, 13),
+        ["camera_woman/legs_work/hip"] = (-27, -38, 54, 54),
     };
 
     public static readonly ItemSkinPart[] Items =

@@ -9,7 +9,8 @@ namespace StyleStage.Game.Content;
 /// once in body/ in the reference palette of characters.json; a type's own file (TYPE/PART.svg)
 /// replaces the shared one. Each type's sources have the reference colours swapped for its palette,
 /// and the left side of a limb is the right side's drawing mirrored. Ids are "characters/TYPE/SLOT"
-/// ("characters/camera_woman/legs_work/SLOT" for her trousers); the parts are sprites only.
+/// ("characters/camera_woman/legs_work/SLOT" for her trousers, the seat "leg_hip" drawn as legs_work/hip);
+/// the parts are sprites only.
 /// </summary>
 public static partial class CharacterArt
 {
@@ -82,6 +83,8 @@ public static partial class CharacterArt
                         Add(sources, art, d, descriptions.Reference, LegsWork + "/" + drawing, PartId(d.Type, LegsWork + "/" + slot), mirrored);
                     }
                 }
+
+                Add(sources, art, d, descriptions.Reference, LegsWork + "/hip", PartId(d.Type, LegsWork + "/leg_hip"), false);
             }
         }
 

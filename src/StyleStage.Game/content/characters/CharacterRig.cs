@@ -34,7 +34,7 @@ public sealed class CharacterRig
     /// <summary>Face, Base, Skirt, Shoe, Shirt, Hair, Accessory.</summary>
     public IReadOnlyDictionary<EquipmentTypeEnum, SkeletonData> Layers { get; }
 
-    /// <summary>camera_woman only: slots leg_*, skins "legs_work" and "leg_basic".</summary>
+    /// <summary>camera_woman only: slots leg_* (<see cref="RigLayout.LegSkeleton"/>), skins "legs_work" and "leg_basic".</summary>
     public SkeletonData? Legs { get; }
 
     /// <summary>sophia only: every layer's slots in one draw order, each skin the union of the layers' skins of that name.</summary>

@@ -155,9 +155,13 @@ public sealed class CharacterRigs
             if (ownLegs)
             {
                 legSkins = new RigSkins();
-                foreach (RigSlot s in RigLayout.Legs)
+                foreach (RigSlot s in RigLayout.LegSkeleton)
                 {
                     Put(legSkins, LegsWorkSkin, s.Name, CharacterArt.PartId(type, CharacterArt.LegsWork + "/" + s.Name));
+                }
+
+                foreach (RigSlot s in RigLayout.Legs)
+                {
                     Put(legSkins, LegBasicSkin, s.Name, CharacterArt.PartId(type, s.Name));
                 }
             }
@@ -171,7 +175,7 @@ public sealed class CharacterRigs
                 layers[layer.Kind] = Data(type + "/" + layer.Kind, slots, skins[layer.Kind], d.EyeColor);
             }
 
-            SkeletonData? legs = legSkins is null ? null : Data(type + "/legs", RigLayout.Legs, legSkins, d.EyeColor);
+            SkeletonData? legs = legSkins is null ? null : Data(type + "/legs", RigLayout.LegSkeleton, legSkins, d.EyeColor);
             SkeletonData preview = CombinedData(d, skins, legSkins);
             return new CharacterRig(type, layers, legs, type == CharacterEnum.sophia ? preview : null, preview, initialSkins, atlas,
                 d.HasExtra(CharacterArt.WoolRuff) ? RuffSprite(CharacterArt.PartId(type, CharacterArt.WoolRuff)) : null, d.EyeColor);
@@ -191,9 +195,9 @@ public sealed class CharacterRigs
             {
                 if (legSkins is not null && layer.Kind == EquipmentTypeEnum.Skirt)
                 {
-                    for (int i = 0; i < RigLayout.Legs.Count; i++)
+                    for (int i = 0; i < RigLayout.LegSkeleton.Count; i++)
                     {
-                        entries.Add((RigLayout.Legs[i], layer.Order, position, i));
+                        entries.Add((RigLayout.LegSkeleton[i], layer.Order, position, i));
                     }
 
                     sources.Add(legSkins);

@@ -44,8 +44,14 @@ public static class RigLayout
         ]),
     ];
 
-    /// <summary>The leg slots of the body, right leg first (camera_woman's leg skeleton has these alone).</summary>
+    /// <summary>The leg slots of the body, right leg first.</summary>
     public static IReadOnlyList<RigSlot> Legs { get; } = [.. LegSlots("leg_r_", "_r"), .. LegSlots("leg_l_", "_l")];
+
+    /// <summary>
+    /// camera_woman's leg skeleton: the leg slots, then "leg_hip" over the tops of the thighs (the seat
+    /// of her trousers, so a kicking thigh turns inside it as a bare one turns inside the pelvis).
+    /// </summary>
+    public static IReadOnlyList<RigSlot> LegSkeleton { get; } = [.. Legs, new("leg_hip", "hip")];
 
     /// <summary>The bones in the setup pose, parents first; every rig data shares these objects.</summary>
     public static ReadOnlySpan<BoneData> Bones => BoneList;
