@@ -121,35 +121,36 @@ public class BoneFollowerTests
     }
 
     [Fact]
-    public void Initial_skin_can_change_before_a_rebuild_in_the_world_and_the_interface()
+    public void A_copied_character_follows_and_copies_its_own_skeleton()
     {
-        SkeletonAnimator doll = Doll();
-        doll.State.SetAnimation(0, "hold90", true);
+        var root = new GameObject("character");
+        SkeletonAnimator body = new GameObject("body", root.Transform).AddComponent<SkeletonAnimator>();
+        body.Initialize(SkeletonFixture.Data, "red");
+        SkeletonAnimator legs = new GameObject("legs", root.Transform).AddComponent<SkeletonAnimator>();
+        legs.Initialize(SkeletonFixture.Data, "blue");
+        legs.CopyPoseFrom(body);
+        BoneFollower hand = new GameObject("hand", root.Transform).AddComponent<BoneFollower>();
+        hand.Offset = new Vector2(10f, 0f);
+        hand.Follow(body, "arm");
+        body.State.SetAnimation(0, "hold0", true);
+
+        GameObject copy = EngineObject.Instantiate(root);
+        copy.Transform.Position = new Vector3(3f, 0f, 0f);
+        SkeletonAnimator copyBody = copy.Transform.Find("body")!.GetComponent<SkeletonAnimator>()!;
+        copyBody.State.SetAnimation(0, "hold90", true);
         host.Step();
-        SkeletonGraphic preview = UI.Ui.Rect("Preview", UI.Ui.Canvas(), 0, 0, 300, 300).GameObject.AddComponent<SkeletonGraphic>();
-        preview.Initialize(SkeletonFixture.Data, "red");
-
-        doll.InitialSkinName = "blue";
-        preview.InitialSkinName = "blue";
-        Assert.Equal("red", doll.Skeleton.Skin!.Name);
-        Assert.Equal("red", preview.Skeleton.Skin!.Name);
-        doll.Reinitialize();
-        preview.Reinitialize();
         host.Step();
 
-        Assert.Equal("blue", doll.Skeleton.Skin!.Name);
-        Assert.Equal("blue", doll.InitialSkinName);
-        Assert.Null(doll.State.GetCurrent(0));
-        Assert.Equal(0f, doll.Skeleton.FindBone("arm")!.Rotation);
-        Assert.Equal("blue", preview.Skeleton.Skin!.Name);
+        SkeletonAnimator copyLegs = copy.Transform.Find("legs")!.GetComponent<SkeletonAnimator>()!;
+        Assert.Same(copyBody, copyLegs.PoseSource);
+        Assert.Equal(90f, copyLegs.Skeleton.FindBone("arm")!.Rotation, 0.001f);
+        Assert.Equal(0f, legs.Skeleton.FindBone("arm")!.Rotation, 0.001f);
 
-        // No skin at all is allowed; an unknown one is reported on the rebuild.
-        preview.InitialSkinName = null;
-        preview.Reinitialize();
-        Assert.Null(preview.Skeleton.Skin);
-        doll.InitialSkinName = "green";
-        doll.Reinitialize();
-        Assert.True(host.Log.Contains(Logging.LogLevel.Warning, "Skeleton 'doll' on 'doll' has no skin 'green'."));
-        Assert.Throws<InvalidOperationException>(() => new GameObject("bare").AddComponent<SkeletonAnimator>().InitialSkinName = "red");
+        // The original's hand: 10 along the upright arm, over the body moved 20 by "hold0"; the
+        // copy's: the arm turned to the left, 3 units to the right.
+        Assert.Equal(new Vector2(0.2f, 2.2f), Flat(hand.Transform.Position));
+        Assert.Equal(new Vector2(3f - 0.1f, 2f), Flat(copy.Transform.Find("hand")!.Position));
     }
+
+    private static Vector2 Flat(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4));
 }
