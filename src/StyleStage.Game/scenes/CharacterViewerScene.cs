@@ -19,11 +19,11 @@ public static class CharacterViewerScene
     /// <summary>Where the characters stand (reference pixels, their feet) and how large they are drawn.</summary>
     private static readonly Vector2[] Feet =
     [
-        new(150, 1010), new(410, 1010), new(670, 1010), new(930, 1010),
-        new(280, 380), new(540, 380), new(800, 380),
+        new(150, 960), new(410, 960), new(670, 960), new(930, 960),
+        new(280, 350), new(540, 350), new(800, 350),
     ];
 
-    private const float CharacterScale = 1.55f;
+    private const float CharacterScale = 1.45f;
 
     public static void Build(Scene scene, World world)
     {
