@@ -93,7 +93,7 @@ public class AdsManager : Component
     public string bannerAdUnitId = "house-banner";
     public string mrecAdUnitId = "house-mrec";
 
-    /// <summary>Shows a native interstitial before its continuation; none set means the continuation runs at once.</summary>
+    /// <summary>Shows a native interstitial before its continuation; none set means the scene's <see cref="NativeInterManager"/>, if any.</summary>
     public Action<Action?>? showNativeInterstitial;
 
     /// <summary>The native full-screen ad; none set means the native-ad client's.</summary>
@@ -576,6 +576,15 @@ public class AdsManager : Component
                 if (showNativeInterstitial is not null)
                 {
                     showNativeInterstitial(action);
+                    return;
+                }
+
+                // The interstitial that just closed started the interval; this native interstitial
+                // belongs to the same request, so the interval does not hold it back.
+                NativeInterManager? nativeInter = NativeInterManager.Existing;
+                if (nativeInter is not null)
+                {
+                    nativeInter.ShowAd(action, ignore_ads_interval: true);
                     return;
                 }
             }
