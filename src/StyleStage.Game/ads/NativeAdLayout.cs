@@ -51,7 +51,6 @@ public static class NativeAdLayout
         Image sky = UiKit.Stretch("Backdrop", canvas).GameObject.AddComponent<Image>();
         sky.Sprite = UiSkin.Sprites.Backdrop;
         sky.RaycastTarget = false;
-        AdViewLayout.AdBadge(canvas, TopLeft, new Vector2(110, -90), 64);
 
         NativeCardParts card = AdViewLayout.NativeCard(canvas, UiKit.Center, new Vector2(0, -40), InterCardSize, UiSkin.PinkDeep);
         NativeAds holder = card.Root.GameObject.AddComponent<NativeAds>();
@@ -71,8 +70,7 @@ public static class NativeAdLayout
         AddCollider(view, card.VerticalImage!);
         AddCollider(view, card.HorizontalImage!);
 
-        UiKit.Label("Sponsored", canvas, UiKit.Bottom, new Vector2(0, 90), new Vector2(900, 50), "Sponsored", 32, Color.White, FontWeight.Medium)
-            .ShadowColor = new Color(0.29f, 0.18f, 0.36f, 0.5f);
+        UiKit.Label("Sponsored", canvas, UiKit.Bottom, new Vector2(0, 90), new Vector2(900, 50), "Sponsored", 32, UiSkin.Ink.WithAlpha(0.6f), FontWeight.Medium);
 
         Image badge = UiKit.Image("Countdown", canvas, TopRight, new Vector2(-130, -90), new Vector2(120, 120), UiSkin.Sprites.Disc, new Color(0.29f, 0.18f, 0.36f, 0.75f));
         badge.RaycastTarget = false;
@@ -101,7 +99,7 @@ public static class NativeAdLayout
     {
         RectTransform block = UiKit.Rect("NativeAdBlock", parent, anchor, position, size);
         RectTransform load = AdViewLayout.NativePlaceholder(block, UiKit.Center, Vector2.Zero, size);
-        NativeCardParts card = AdViewLayout.NativeCard(block, UiKit.Center, Vector2.Zero, size, UiSkin.PinkDeep);
+        NativeCardParts card = AdViewLayout.NativeCard(block, UiKit.Center, Vector2.Zero, size, UiSkin.PinkDeep, withImage: false);
         ItemNativeAds holder = card.Root.GameObject.AddComponent<ItemNativeAds>();
         holder.bigIcon = card.Icon;
         holder.smallIconChoice = card.AdChoices;
@@ -128,7 +126,7 @@ public static class NativeAdLayout
     /// <summary>A native ad as a list cell, inactive until filled.</summary>
     public static GunItemNativeAds GunItem(Component parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        NativeCardParts card = AdViewLayout.NativeCard(parent, anchor, position, size, UiSkin.PinkDeep);
+        NativeCardParts card = AdViewLayout.NativeCard(parent, anchor, position, size, UiSkin.PinkDeep, withImage: false);
         GunItemNativeAds cell = card.Root.GameObject.AddComponent<GunItemNativeAds>();
         cell.bigIcon = card.Icon;
         cell.smallIconChoice = card.AdChoices;
@@ -159,7 +157,7 @@ public static class NativeAdLayout
             -(boxTopLeft.Y - CollapFrameMargin - CollapHeaderHeight + (frameSize.Y / 2)));
         Image frame = UiKit.Image("Frame", canvas, TopLeft, frameCentre, frameSize, UiSkin.Sprites.Panel, Color.White);
         float headerY = (frameSize.Y / 2) - (CollapHeaderHeight / 2) - 8;
-        UiKit.Label("Sponsored", frame, UiKit.Center, new Vector2(-60, headerY), new Vector2(190, 50), "Sponsored", 28, UiSkin.Lilac, FontWeight.Bold, TextAlign.MiddleLeft);
+        UiKit.Label("Sponsored", frame, UiKit.Center, new Vector2(-48, headerY), new Vector2(200, 50), "Sponsored", 28, UiSkin.Lilac, FontWeight.Bold, TextAlign.MiddleLeft);
         Button close = UiKit.PillButton("BtnClose", frame, UiKit.Center, new Vector2((frameSize.X / 2) - 70, headerY), new Vector2(116, 52), "Close", UiSkin.Pink);
 
         var boxCentre = new Vector2(0, (frameSize.Y / 2) - CollapHeaderHeight - CollapFrameMargin - (box.Y / 2));

@@ -214,16 +214,22 @@ public static class AdViewLayout
     /// <summary>
     /// A native ad card of any size in the game's look: a white rounded panel with the "Ad" mark, the
     /// AdChoices corner, the icon, headline, advertiser and a call-to-action pill. Cards at least
-    /// <see cref="TallCardHeight"/> high also get a picture well with a square, a tall and a wide image
-    /// view (inactive until one is filled); lower cards lay everything out in one row.
+    /// <see cref="TallCardHeight"/> high get a picture well with a square, a tall and a wide image view
+    /// (inactive until one is filled), or without one a large centred icon; lower cards lay everything
+    /// out in one row.
     /// </summary>
-    public static NativeCardParts NativeCard(Component parent, Vector2 anchor, Vector2 position, Vector2 size, Color callToActionColor)
+    public static NativeCardParts NativeCard(Component parent, Vector2 anchor, Vector2 position, Vector2 size, Color callToActionColor, bool withImage = true)
     {
         RectTransform root = UiKit.Rect("NativeCard", parent, anchor, position, size);
         Image panel = root.GameObject.AddComponent<Image>();
         panel.Sprite = UiSkin.Sprites.Panel;
         panel.Type = ImageType.Sliced;
-        return size.Y >= TallCardHeight ? TallCard(root, size, callToActionColor) : RowCard(root, size, callToActionColor);
+        if (size.Y < TallCardHeight)
+        {
+            return RowCard(root, size, callToActionColor);
+        }
+
+        return withImage ? TallCard(root, size, callToActionColor) : ColumnCard(root, size, callToActionColor);
     }
 
     /// <summary>What a screen shows where a native ad will come: a soft card with the "Ad" mark and a calm line.</summary>
@@ -302,22 +308,45 @@ public static class AdViewLayout
         return Parts(root, icon, adChoices, headline, advertiser, cta, squareImage, verticalImage, horizontalImage);
     }
 
+    private static NativeCardParts ColumnCard(RectTransform root, Vector2 size, Color callToActionColor)
+    {
+        const float pad = 36f;
+        AdBadge(root, TopLeft, new Vector2(pad + 40, -pad - 22), 44);
+        Image adChoices = AdChoicesCorner(root, 48, pad);
+        float iconSize = Math.Min(size.X * 0.42f, size.Y - 470);
+        float iconY = -110 - (iconSize / 2);
+        Image halo = UiKit.Image("Halo", root, UiKit.Top, new Vector2(0, iconY), new Vector2(iconSize * 1.3f, iconSize * 1.3f), UiSkin.Sprites.Disc, UiSkin.Lilac.WithAlpha(0.22f));
+        halo.RaycastTarget = false;
+        UiKit.Image("SparkleLeft", halo, UiKit.Center, new Vector2(-iconSize * 0.72f, iconSize * 0.38f), new Vector2(iconSize * 0.22f, iconSize * 0.22f), UiSkin.Sprites.Sparkle, UiSkin.Gold)
+            .RaycastTarget = false;
+        UiKit.Image("SparkleRight", halo, UiKit.Center, new Vector2(iconSize * 0.7f, -iconSize * 0.42f), new Vector2(iconSize * 0.16f, iconSize * 0.16f), UiSkin.Sprites.Sparkle, UiSkin.Pink)
+            .RaycastTarget = false;
+        Image icon = UiKit.Image("Icon", root, UiKit.Top, new Vector2(0, iconY), new Vector2(iconSize, iconSize), null, Color.White);
+        float textTop = 110 + iconSize + 40;
+        Text headline = UiKit.Label("Headline", root, UiKit.Top, new Vector2(0, -textTop - 55), new Vector2(size.X - (2 * pad) - 40, 110),
+            string.Empty, 46, UiSkin.Ink);
+        Text advertiser = UiKit.Label("Advertiser", root, UiKit.Top, new Vector2(0, -textTop - 140), new Vector2(size.X - (2 * pad), 50),
+            string.Empty, 34, UiSkin.PinkDeep, FontWeight.Medium);
+        Text cta = CallToActionPill(root, UiKit.Bottom, new Vector2(0, pad + 60), new Vector2(size.X - (2 * pad), 120), callToActionColor);
+        return Parts(root, icon, adChoices, headline, advertiser, cta, null, null, null);
+    }
+
     private static NativeCardParts RowCard(RectTransform root, Vector2 size, Color callToActionColor)
     {
         float pad = Math.Min(28f, size.Y * 0.12f);
-        float iconSize = Math.Min(200f, size.Y - (2 * pad));
+        float iconSize = Math.Min(170f, size.Y - (2 * pad));
         var midLeft = new Vector2(0, 0.5f);
         Image icon = UiKit.Image("Icon", root, midLeft, new Vector2(pad + (iconSize / 2), 0), new Vector2(iconSize, iconSize), null, Color.White);
         AdBadge(root, TopLeft, new Vector2(pad + 26, -pad), 32);
         Image adChoices = AdChoicesCorner(root, 40, pad * 0.6f);
-        var ctaSize = new Vector2(Math.Min(300f, size.X * 0.3f), Math.Min(110f, size.Y * 0.42f));
+        var ctaSize = new Vector2(Math.Min(260f, size.X * 0.27f), Math.Min(100f, size.Y * 0.4f));
         Text cta = CallToActionPill(root, new Vector2(1, 0.5f), new Vector2(-pad - 12 - (ctaSize.X / 2), -size.Y * 0.08f), ctaSize, callToActionColor);
         float textLeft = pad + iconSize + 24;
         float textWidth = size.X - textLeft - ctaSize.X - (2 * pad) - 24;
-        float font = Math.Clamp(size.Y * 0.15f, 26f, 42f);
-        Text headline = UiKit.Label("Headline", root, midLeft, new Vector2(textLeft + (textWidth / 2), size.Y * 0.13f), new Vector2(textWidth, size.Y * 0.42f),
+        float font = Math.Clamp(size.Y * 0.11f, 24f, 34f);
+        Text headline = UiKit.Label("Headline", root, midLeft, new Vector2(textLeft + (textWidth / 2), size.Y * 0.12f), new Vector2(textWidth, size.Y * 0.46f),
             string.Empty, font, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
-        Text advertiser = UiKit.Label("Advertiser", root, midLeft, new Vector2(textLeft + (textWidth / 2), -size.Y * 0.22f), new Vector2(textWidth, size.Y * 0.22f),
+        Text advertiser = UiKit.Label("Advertiser", root, midLeft, new Vector2(textLeft + (textWidth / 2), -size.Y * 0.24f), new Vector2(textWidth, size.Y * 0.2f),
             string.Empty, font * 0.75f, UiSkin.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
         return Parts(root, icon, adChoices, headline, advertiser, cta, null, null, null);
     }
