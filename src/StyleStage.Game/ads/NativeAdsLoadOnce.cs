@@ -59,20 +59,21 @@ public class NativeAdsLoadOnce : Component
         }
 
         nativeLoaded = false;
-        INativeAd? ad = adNative;
-        adNative = null;
         try
         {
-            if (ad is not null && itemNativeAds is not null && itemNativeAds.load is { ActiveSelf: true })
+            if (adNative is not null && itemNativeAds is not null && itemNativeAds.load is { ActiveSelf: true })
             {
-                itemNativeAds.Fill(ad);
+                itemNativeAds.Fill(adNative);
                 itemNativeAds.SetActive(true);
+                return;
             }
         }
         catch (Exception ex)
         {
             World.Log.Exception(ex);
         }
+
+        adNative = null;
     }
 
     protected override void OnDestroy()
