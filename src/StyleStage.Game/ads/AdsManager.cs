@@ -109,6 +109,7 @@ public class AdsManager : Component
     private double loadStartedAt;
     private bool sdkInitialized;
     private bool rewardEarned;
+    private readonly Queue<Action?> rewardsToPay = new();
 
     // A full-screen ad that is not the mediation's is on its way or open (break panel, native ad).
     private bool otherFullScreenOpen;
@@ -715,11 +716,8 @@ public class AdsManager : Component
         isAdsShowing = false;
         AppOpenAdManager.ResumeFromAds = false;
 
-        // Closed before the end: no reward. A reward already earned is paid by its own wait.
-        if (!rewardEarned)
-        {
-            actionRewarded = null;
-        }
+        // Closed before the end: no reward. A reward already earned was taken over by its own wait.
+        actionRewarded = null;
 
         Tweens.DelayedCall(ReloadDelay, loadRewarded ??= LoadRewarded, ignoreTimeScale: true).SetTarget(this);
     }
@@ -734,14 +732,16 @@ public class AdsManager : Component
         }
 
         rewardEarned = true;
+
+        // The wait pays this video's reward: a request made while it runs brings its own.
+        rewardsToPay.Enqueue(actionRewarded);
+        actionRewarded = null;
         Tweens.DelayedCall(waitRewarded, payReward ??= PayReward, ignoreTimeScale: true).SetTarget(this);
     }
 
     private void PayReward()
     {
-        Action? reward = actionRewarded;
-        actionRewarded = null;
-        rewardEarned = false;
+        Action? reward = rewardsToPay.Count > 0 ? rewardsToPay.Dequeue() : null;
         SetAdsInterval();
         reward?.Invoke();
     }
