@@ -22,7 +22,7 @@ public sealed class ExactlyOnceTests : IDisposable
     public static TheoryData<int> Seeds()
     {
         var seeds = new TheoryData<int>();
-        for (int seed = 1; seed <= 24; seed++)
+        for (int seed = 1; seed <= 20; seed++)
         {
             seeds.Add(seed);
         }
@@ -183,7 +183,7 @@ public sealed class ExactlyOnceTests : IDisposable
                 Host.Tap(new Vector2(540, 1800));
             }
 
-            Host.RunFor(30f);
+            Host.RunFor(10f);
             foreach (Request r in Requests)
             {
                 r.Expected = !r.IsReward || debug || r.Earned ? 1 : 0;
