@@ -50,6 +50,7 @@ public class NativeInterManager : MonoSingleton<NativeInterManager>
             && EngineObject.IsAlive(_nativeInter)
             && (remote?.native_inter_on_off ?? true)
             && ads is not null
+            && !ads.isDebug
             && (ads.doneAdsInterval || ignore_ads_interval)
             && (remote?.adsFlow ?? 2) == 1;
         if (!allowed)

@@ -56,6 +56,9 @@ public static class HomeScene
         UiKit.Label("Label", breakAds, UiKit.Center, Vector2.Zero, new Vector2(900, 120), "Ad break...", 64, Color.White);
         breakAds.GameObject.SetActive(false);
 
+        NativeAdLayout.CreateNativeInterManager();
+        NativeAdLayout.CreateNativeCollapManager();
+
         var uiObject = new GameObject("UIManager");
         uiObject.SetActive(false);
         UIManager ui = uiObject.AddComponent<UIManager>();

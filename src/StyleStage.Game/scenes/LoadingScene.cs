@@ -39,6 +39,7 @@ public static class LoadingScene
         AppOpenAdManager appOpen = ads.AddComponent<AppOpenAdManager>();
         appOpen.isDebug = appOpen.isDebug || options.NoAds;
         ads.AddComponent<AudioAdManager>();
+        ads.AddComponent<NativeProduce>();
         NativeAdClient native = new GameObject("NativeAdClient").AddComponent<NativeAdClient>();
         native.isDebug = native.isDebug || options.NoAds;
         FPSDisplay.Create();

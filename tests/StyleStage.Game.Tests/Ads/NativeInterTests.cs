@@ -39,9 +39,11 @@ public class NativeInterTests : AdsTest
     [InlineData(1, false, true, 1f, false)]
     [InlineData(1, true, false, 1f, false)]
     [InlineData(1, true, true, 0f, false)]
+    [InlineData(1, true, true, 1f, false, true)]
     public void The_view_opens_only_in_the_old_flow_with_the_switch_on_the_interval_passed_and_an_ad_loaded(
-        int adsFlow, bool switchOn, bool intervalPassed, float fillRate, bool opens)
+        int adsFlow, bool switchOn, bool intervalPassed, float fillRate, bool opens, bool adsOff = false)
     {
+        Ads.isDebug = adsOff;
         Remote.adsFlow = adsFlow;
         Remote.native_inter_on_off = switchOn;
         Config.FillRate = fillRate;
@@ -54,7 +56,7 @@ public class NativeInterTests : AdsTest
         Assert.True(Host.Log.Contains(LogLevel.Debug, "=====[log] show native inter basic"));
         Assert.Equal((opens, opens ? 0 : 1), (Open, done));
         Assert.Equal(opens ? 0f : 1f, Host.World.Clock.TimeScale);
-        Assert.Equal(!opens, Ads.isMRecShowing);
+        Assert.Equal(!opens && !adsOff, Ads.isMRecShowing);
     }
 
     [Fact]
