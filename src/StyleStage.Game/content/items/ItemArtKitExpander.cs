@@ -13,8 +13,9 @@ namespace StyleStage.Game.Content;
 /// <item><c>if="a|b+!c"</c> on any element keeps it only when the item's words allow (| or, + and,
 /// ! not); the words are the item's options, pattern, motif and finish.</item>
 /// <item><c>&lt;cloth d="…" tone="main" finish="…" pattern="on|off|NAME" shade="on|off" outline="2.2"
-/// opacity="…"/&gt;</c>: a garment shape, drawn as a soft gradient of its tone, the pattern laid
-/// over it and clipped to it, a rounded side shade, and the outline on top.</item>
+/// opacity="…" lit="no"/&gt;</c>: a garment shape, drawn as a soft gradient of its tone, the pattern laid
+/// over it and clipped to it, a rounded side shade, and the outline on top. <c>lit="no"</c> leaves out
+/// the light at the top, for pieces that continue another below a joint (shins, forearms).</item>
 /// <item><c>&lt;motif at="x y" size="w" name="…" rotate="deg"/&gt;</c>: the item's motif (or the named
 /// one) centred there, <c>size</c> units wide; nothing when the item has none.</item>
 /// </list>
@@ -185,7 +186,7 @@ public sealed partial class ItemArtKitExpander
         string path = SecurityElement.Escape(d);
 
         into.Append(transform is null ? "<g>" : "<g transform=\"" + SecurityElement.Escape(transform) + "\">");
-        string fill = cloth.Attribute("fill")?.Value ?? "url(#" + Gradient(tone, finish) + ")";
+        string fill = cloth.Attribute("fill")?.Value ?? "url(#" + Gradient(tone, finish, cloth.Attribute("lit")?.Value == "no") + ")";
         into.Append("<path d=\"").Append(path).Append("\" fill=\"").Append(fill).Append('"');
         if (opacity is not null)
         {
@@ -242,15 +243,21 @@ public sealed partial class ItemArtKitExpander
         return overlay;
     }
 
-    private string Gradient(string tone, string finish)
+    private string Gradient(string tone, string finish, bool even)
     {
-        string id = "g-" + tone + "-" + finish;
+        string id = "g-" + tone + "-" + finish + (even ? "-even" : string.Empty);
         if (!defined.Add(id))
         {
             return id;
         }
 
         (string light, string mid, string dark, string deep) = Tones(tone);
+        if (even && finish is not "chrome" and not "holo")
+        {
+            // The tone a piece above ends in, so the join shows no band of light.
+            light = mid;
+        }
+
         string stops = finish switch
         {
             "satin" => Stops((0f, mid), (0.3f, light), (0.46f, mid), (0.8f, dark), (1f, mid)),

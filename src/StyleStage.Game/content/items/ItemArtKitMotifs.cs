@@ -57,11 +57,22 @@ public static class ItemArtKitMotifs
             + "<path d=\"M0 -6 Q0.5 -9 2.5 -9.8\" fill=\"none\" stroke=\"#4E8A3A\" stroke-width=\"2\" stroke-linecap=\"round\"/>",
         "crown" => "<path d=\"M-9 5 L-9.5 -5 L-4.5 -0.5 L0 -8 L4.5 -0.5 L9.5 -5 L9 5 Z\" fill=\"#F6C945\" " + Line + "/>"
             + "<circle cx=\"0\" cy=\"1.5\" r=\"1.8\" fill=\"{accent}\"/><circle cx=\"-5\" cy=\"2.4\" r=\"1.2\" fill=\"{accent}\"/><circle cx=\"5\" cy=\"2.4\" r=\"1.2\" fill=\"{accent}\"/>",
+        "holly" => "<path d=\"" + HollyLeaf + "\" transform=\"rotate(-155)\" fill=\"#2E9E5A\" " + Line + "/>"
+            + "<path d=\"" + HollyLeaf + "\" transform=\"rotate(-25)\" fill=\"#2E9E5A\" " + Line + "/>"
+            + "<circle cx=\"-2.2\" cy=\"1.8\" r=\"2.4\" fill=\"#E8303F\" stroke=\"{outline}\" stroke-width=\"1\"/><circle cx=\"2.2\" cy=\"1.8\" r=\"2.4\" fill=\"#E8303F\" stroke=\"{outline}\" stroke-width=\"1\"/>"
+            + "<circle cx=\"0\" cy=\"-1.6\" r=\"2.4\" fill=\"#E8303F\" stroke=\"{outline}\" stroke-width=\"1\"/><circle cx=\"-0.7\" cy=\"-2.3\" r=\"0.7\" fill=\"#FFFFFF\"/>",
+        "acorn" => "<path d=\"M-6 -0.6 Q-6.4 7 0 9.6 Q6.4 7 6 -0.6 Z\" fill=\"#C98A4A\" " + Line + "/>"
+            + "<path d=\"M-7.4 0.4 Q-7.6 -6.4 0 -6.8 Q7.6 -6.4 7.4 0.4 Z\" fill=\"#7A4E2A\" " + Line + "/>"
+            + "<path d=\"M0 -6.8 Q0.6 -9.4 2.6 -9.8\" fill=\"none\" stroke=\"{outline}\" stroke-width=\"1.6\" stroke-linecap=\"round\"/>"
+            + "<path d=\"M-5 -2.6 L5 -2.6 M-4 -4.6 L4 -4.6\" fill=\"none\" stroke=\"#5A3618\" stroke-width=\"0.8\"/><ellipse cx=\"-2.4\" cy=\"3.6\" rx=\"1.2\" ry=\"2\" " + Gloss + "/>",
         "gem" => "<path d=\"M-8 -3 L-4 -8 L4 -8 L8 -3 L0 9 Z\" fill=\"{accent}\" " + Line + "/>"
             + "<path d=\"M-8 -3 H8 M-4 -8 L-2 -3 L0 9 L2 -3 L4 -8\" fill=\"none\" stroke=\"{outline}\" stroke-width=\"0.8\"/>"
             + "<path d=\"M-4 -7 L-2.4 -3.6 L-6.4 -3.6 Z\" " + Gloss + "/>",
         _ => null,
     };
+
+    // A holly leaf from its stem at 0,0 along +x, its edge in points.
+    private const string HollyLeaf = "M0 0 Q2.4 -3.6 4.6 -2.4 Q5.6 -4.8 8 -4 Q8.6 -2 11 -1.4 Q9.8 0.8 10.6 3 Q8 2.8 7.2 4.8 Q5.2 3.2 3.4 4.2 Q2.8 1.8 0 0 Z";
 
     private static string Reindeer =>
         "<path d=\"M-4 -5 Q-6 -9 -9 -10 M-6.2 -8.2 Q-9 -7.6 -10 -5.6 M4 -5 Q6 -9 9 -10 M6.2 -8.2 Q9 -7.6 10 -5.6\" fill=\"none\" stroke=\"{outline}\" stroke-width=\"3\" stroke-linecap=\"round\"/>"

@@ -141,7 +141,7 @@ public static class ItemArtKitPatterns
                 return Galaxy(box);
             case "holo":
                 return ("<linearGradient id=\"" + id + "\" gradientUnits=\"userSpaceOnUse\" x1=\"0\" y1=\"0\" x2=\"18\" y2=\"14\" spreadMethod=\"reflect\">"
-                    + Stop(0, "#FFB8E6") + Stop(0.35f, "#B8E8FF") + Stop(0.65f, "#D8FFE8") + Stop(1, "#E6C8FF") + "</linearGradient>" + Sheen(id + "-s", box),
+                    + Stop(0, "#FF9ADC") + Stop(0.35f, "#8CD8FF") + Stop(0.65f, "#A8FFD6") + Stop(1, "#C8A0FF") + "</linearGradient>" + Sheen(id + "-s", box),
                     Rect(box, "url(#" + id + ")", 0.7f) + Rect(box, "url(#" + id + "-s)"));
         }
 
