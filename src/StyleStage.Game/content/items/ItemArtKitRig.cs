@@ -48,6 +48,8 @@ public static class ItemArtKitRig
         ["shoe_l"] = "foot_l",
     };
 
+    private const float ShoePairCloser = 4f;
+
     private static readonly string[] ShirtSlots = ["shirt_back", "shirt", "sleeve_r_upper", "sleeve_r_fore", "sleeve_l_upper", "sleeve_l_fore"];
     private static readonly string[] SkirtSlots = ["skirt_back", "skirt_thigh_r", "skirt_shin_r", "skirt_thigh_l", "skirt_shin_l", "skirt"];
     private static readonly string[] ShoeSlots = ["shoe_shaft_r", "shoe_r", "shoe_shaft_l", "shoe_l"];
@@ -80,8 +82,20 @@ public static class ItemArtKitRig
         return null;
     }
 
-    /// <summary>The bone space of a slot → the preview's space (the ground point at 0,0, y down).</summary>
-    public static Matrix3x2 PreviewTransform(string slot) => BoneTransform(BoneOf(slot));
+    /// <summary>
+    /// The bone space of a slot → the preview's space (the ground point at 0,0, y down). A pair of shoes
+    /// stands a little closer together than on the feet, so its icon is not a thin strip.
+    /// </summary>
+    public static Matrix3x2 PreviewTransform(string slot)
+    {
+        Matrix3x2 m = BoneTransform(BoneOf(slot));
+        if (slot.StartsWith("shoe", StringComparison.Ordinal))
+        {
+            m *= Matrix3x2.CreateTranslation(slot.EndsWith("_r", StringComparison.Ordinal) ? ShoePairCloser : -ShoePairCloser, 0);
+        }
+
+        return m;
+    }
 
     private static Matrix3x2 BoneTransform(string bone)
     {
