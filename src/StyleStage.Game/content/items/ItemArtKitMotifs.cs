@@ -26,8 +26,8 @@ public static class ItemArtKitMotifs
         "triangle" => Ring(Triangle(0, 1, 16)),
         "square" => Ring(Square(0, 0, 14)),
         "symbols" => "<rect x=\"-10\" y=\"-5.5\" width=\"20\" height=\"11\" rx=\"3\" fill=\"{accent}\" " + Line + "/>"
-            + P(Circle(-6, 0, 2.4f), "none", "stroke=\"#FFFFFF\" stroke-width=\"1.2\"") + P(Triangle(0, 0.4f, 5.4f), "none", "stroke=\"#FFFFFF\" stroke-width=\"1.2\" stroke-linejoin=\"round\"")
-            + P(Square(6, 0, 4.4f), "none", "stroke=\"#FFFFFF\" stroke-width=\"1.2\""),
+            + P(Circle(-6, 0, 2.4f), "none", "stroke=\"{main}\" stroke-width=\"1.3\"") + P(Triangle(0, 0.4f, 5.4f), "none", "stroke=\"{main}\" stroke-width=\"1.3\" stroke-linejoin=\"round\"")
+            + P(Square(6, 0, 4.4f), "none", "stroke=\"{main}\" stroke-width=\"1.3\""),
         "reindeer" => Reindeer,
         "gingerbread" => Gingerbread,
         "ornament" => "<path d=\"M-2.6 -9.5 h5.2 v3 h-5.2 Z\" fill=\"#F6C945\" " + Line + "/>" + P(Circle(0, 1.5f, 8.2f), "{accent}", Line)

@@ -48,7 +48,7 @@ public static class ItemArtKitRig
         ["shoe_l"] = "foot_l",
     };
 
-    private const float ShoePairCloser = 4f;
+    private const float ShoePairCloser = 2.5f;
 
     private static readonly string[] ShirtSlots = ["shirt_back", "shirt", "sleeve_r_upper", "sleeve_r_fore", "sleeve_l_upper", "sleeve_l_fore"];
     private static readonly string[] SkirtSlots = ["skirt_back", "skirt_thigh_r", "skirt_shin_r", "skirt_thigh_l", "skirt_shin_l", "skirt"];
