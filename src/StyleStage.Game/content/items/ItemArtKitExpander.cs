@@ -12,10 +12,11 @@ namespace StyleStage.Game.Content;
 /// <list type="bullet">
 /// <item><c>if="a|b+!c"</c> on any element keeps it only when the item's words allow (| or, + and,
 /// ! not); the words are the item's options, pattern, motif and finish.</item>
-/// <item><c>&lt;cloth d="…" tone="main" finish="…" pattern="on|off|NAME" shade="on|off" outline="2.2"
-/// opacity="…" lit="no"/&gt;</c>: a garment shape, drawn as a soft gradient of its tone, the pattern laid
+/// <item><c>&lt;cloth d="…" tone="main" finish="…" pattern="on|off|NAME" shade="on|off" outline="…"
+/// opacity="…" lit="no" rule="evenodd"/&gt;</c>: a garment shape, drawn as a soft gradient of its tone, the pattern laid
 /// over it and clipped to it, a rounded side shade, and the outline on top. <c>lit="no"</c> leaves out
-/// the light at the top, for pieces that continue another below a joint (shins, forearms).</item>
+/// the light at the top, for pieces that continue another below a joint (shins, forearms);
+/// <c>rule="evenodd"</c> lets inner rings of the path cut holes (cut-out straps, lace).</item>
 /// <item><c>&lt;motif at="x y" size="w" name="…" rotate="deg"/&gt;</c>: the item's motif (or the named
 /// one) centred there, <c>size</c> units wide; nothing when the item has none.</item>
 /// </list>
@@ -23,21 +24,21 @@ namespace StyleStage.Game.Content;
 /// </summary>
 public sealed partial class ItemArtKitExpander
 {
-    private const string DefaultOutline = "2.2";
-
     private readonly ItemArtKitEntry entry;
     private readonly HashSet<string> words;
     private readonly RectF box;
     private readonly string fileName;
+    private readonly string outline;
     private readonly StringBuilder defs = new();
     private readonly HashSet<string> defined = new(StringComparer.Ordinal);
     private int clips;
 
-    private ItemArtKitExpander(ItemArtKitEntry entry, RectF box, string fileName)
+    private ItemArtKitExpander(ItemArtKitEntry entry, RectF box, string fileName, string outline)
     {
         this.entry = entry;
         this.box = box;
         this.fileName = fileName;
+        this.outline = outline;
         words = new HashSet<string>(entry.Options, StringComparer.Ordinal) { entry.Finish };
         if (entry.Pattern is not null)
         {
@@ -80,12 +81,12 @@ public sealed partial class ItemArtKitExpander
     }
 
     /// <summary>The words an item's conditions are tested against.</summary>
-    public static IReadOnlySet<string> WordsOf(ItemArtKitEntry entry) => new ItemArtKitExpander(entry, default, string.Empty).words;
+    public static IReadOnlySet<string> WordsOf(ItemArtKitEntry entry) => new ItemArtKitExpander(entry, default, string.Empty, string.Empty).words;
 
     /// <summary>Expands a part for an item; <paramref name="mirror"/> draws the "_r" part as its "_l" twin.</summary>
     public static ItemArtKitPiece Expand(ItemArtKitFamily family, ItemArtKitFamilyPart part, ItemArtKitEntry entry, string slot, bool mirror)
     {
-        var expander = new ItemArtKitExpander(entry, part.Box, family.FileName);
+        var expander = new ItemArtKitExpander(entry, part.Box, family.FileName, family.Outline);
         var body = new StringBuilder();
         expander.Children(part.Body, body);
         RectF box = part.Box;
@@ -179,15 +180,16 @@ public sealed partial class ItemArtKitExpander
             "off" => null,
             _ => patternChoice,
         };
-        string outline = cloth.Attribute("outline")?.Value ?? DefaultOutline;
+        string width = cloth.Attribute("outline")?.Value ?? outline;
         string stroke = cloth.Attribute("stroke")?.Value ?? "{outline}";
         string? opacity = cloth.Attribute("opacity")?.Value ?? (finish == "sheer" ? "0.6" : null);
         string? transform = cloth.Attribute("transform")?.Value;
         string path = SecurityElement.Escape(d);
+        string rule = cloth.Attribute("rule")?.Value == "evenodd" ? "\" fill-rule=\"evenodd" : string.Empty;
 
         into.Append(transform is null ? "<g>" : "<g transform=\"" + SecurityElement.Escape(transform) + "\">");
         string fill = cloth.Attribute("fill")?.Value ?? "url(#" + Gradient(tone, finish, cloth.Attribute("lit")?.Value == "no") + ")";
-        into.Append("<path d=\"").Append(path).Append("\" fill=\"").Append(fill).Append('"');
+        into.Append("<path d=\"").Append(path).Append(rule).Append("\" fill=\"").Append(fill).Append('"');
         if (opacity is not null)
         {
             into.Append(" fill-opacity=\"").Append(opacity).Append('"');
@@ -197,18 +199,18 @@ public sealed partial class ItemArtKitExpander
         if (pattern is not null)
         {
             string clip = "clip" + clips++;
-            defs.Append("<clipPath id=\"").Append(clip).Append("\"><path d=\"").Append(path).Append("\"/></clipPath>");
+            defs.Append("<clipPath id=\"").Append(clip).Append("\"><path d=\"").Append(path).Append(rule.Replace("fill-rule", "clip-rule", StringComparison.Ordinal)).Append("\"/></clipPath>");
             into.Append("<g clip-path=\"url(#").Append(clip).Append(")\">").Append(Overlay(pattern)).Append("</g>");
         }
 
         if (cloth.Attribute("shade")?.Value != "off")
         {
-            into.Append("<path d=\"").Append(path).Append("\" fill=\"url(#").Append(SideShade(tone)).Append(")\"/>");
+            into.Append("<path d=\"").Append(path).Append(rule).Append("\" fill=\"url(#").Append(SideShade(tone)).Append(")\"/>");
         }
 
-        if (outline != "0")
+        if (width != "0")
         {
-            into.Append("<path d=\"").Append(path).Append("\" fill=\"none\" stroke=\"").Append(stroke).Append("\" stroke-width=\"").Append(outline)
+            into.Append("<path d=\"").Append(path).Append("\" fill=\"none\" stroke=\"").Append(stroke).Append("\" stroke-width=\"").Append(width)
                 .Append("\" stroke-linejoin=\"round\" stroke-linecap=\"round\"/>");
         }
 

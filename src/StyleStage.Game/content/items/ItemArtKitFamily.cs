@@ -16,10 +16,11 @@ public sealed class ItemArtKitFamily
 {
     public const string Extension = ".svgt";
 
-    private ItemArtKitFamily(string name, string fileName, IReadOnlyList<ItemArtKitFamilyPart> parts)
+    private ItemArtKitFamily(string name, string fileName, string outline, IReadOnlyList<ItemArtKitFamilyPart> parts)
     {
         Name = name;
         FileName = fileName;
+        Outline = outline;
         Parts = parts;
     }
 
@@ -27,6 +28,12 @@ public sealed class ItemArtKitFamily
 
     /// <summary>The file relative to the art folder, for messages.</summary>
     public string FileName { get; }
+
+    /// <summary>
+    /// The outline width of its cloths unless they say otherwise (<c>&lt;family outline="…"&gt;</c>, 2.2 by
+    /// default): small pieces such as shoes take a finer line so straps stay straps.
+    /// </summary>
+    public string Outline { get; }
 
     public IReadOnlyList<ItemArtKitFamilyPart> Parts { get; }
 
@@ -60,7 +67,7 @@ public sealed class ItemArtKitFamily
             parts.Add(new ItemArtKitFamilyPart(slot, Box(fileName, slot, box), part.Attribute("if")?.Value, part.Attribute("mirror")?.Value != "no", part));
         }
 
-        return new ItemArtKitFamily(name, fileName, parts);
+        return new ItemArtKitFamily(name, fileName, root.Attribute("outline")?.Value ?? "2.2", parts);
     }
 
     private static RectF Box(string fileName, string slot, string text)
