@@ -73,5 +73,5 @@ public static class ItemArtSet
         }
     }
 
-    private static readonly Func<string, IReadOnlyList<ItemArt>>[] Kinds = [];
+    private static readonly Func<string, IReadOnlyList<ItemArt>>[] Kinds = [ShirtArt.Load, SkirtArt.Load, ShoeArt.Load];
 }
