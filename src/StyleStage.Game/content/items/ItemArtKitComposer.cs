@@ -1,0 +1,212 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+using StyleStage.Engine.Rendering;
+
+namespace StyleStage.Game.Content;
+
+/// <summary>
+/// Builds an item's art from its layers: one part per slot, moved from the item's space into the
+/// slot's bone space (setup pose), and one preview of every slot together in the item's space.
+/// </summary>
+public static partial class ItemArtKitComposer
+{
+    /// <summary>The outline width the templates draw with.</summary>
+    public const float Outline = 2.25f;
+
+    // Outlines in an icon should stay about this many pixels wide: large items shrink a lot in their tile.
+    private const float IconOutlinePixels = 2.6f;
+    private const float MaxStrokeGrowth = 2.4f;
+
+    public static ItemArt Compose(
+        EquipmentTypeEnum kind, string art, string space, IReadOnlyList<string> slots, IReadOnlyList<ItemArtKitLayer> layers, ItemArtKitPreview preview)
+    {
+        string file = layers.Count > 0 ? layers[0].Template.FileName : art;
+        Dictionary<string, ItemArtKitPile> worn = Collect(layers, "l", slots, space, false, preview.Tints);
+        var parts = new List<ItemArtPart>();
+        foreach (string slot in slots)
+        {
+            if (!worn.TryGetValue(slot, out ItemArtKitPile? pile))
+            {
+                continue;
+            }
+
+            Vector2 bone = ItemArtKitRig.Offset(ItemArtKitRig.BoneOf(slot), space);
+            RectF box = pile.Box!.Value;
+            box = new RectF(box.X - bone.X, box.Y - bone.Y, box.Width, box.Height);
+            string svg = Document(box, pile.Defs.Values, "translate(" + Number(-bone.X) + " " + Number(-bone.Y) + ")", pile.Body.ToString());
+            parts.Add(new ItemArtPart(slot, new ArtSource(ItemArt.PartId(kind, art, slot), file, svg, box, Vector2.Zero) { Output = ArtOutput.Image }));
+        }
+
+        if (parts.Count == 0)
+        {
+            throw new ArtContentException(file, "item '" + art + "' draws no part");
+        }
+
+        Dictionary<string, ItemArtKitPile> under = Collect(preview.Under, "u", null, space, true, preview.Tints);
+        Dictionary<string, ItemArtKitPile> shown = Collect(layers, "l", slots, space, true, preview.Tints);
+        var defs = new Dictionary<string, string>(StringComparer.Ordinal);
+        var body = new StringBuilder();
+        RectF? frame = null;
+        foreach (ItemArtKitPile pile in under.Values.Concat(slots.Where(shown.ContainsKey).Select(s => shown[s])))
+        {
+            foreach ((string key, string text) in pile.Defs)
+            {
+                defs.TryAdd(key, text);
+            }
+
+            body.Append(pile.Body);
+            frame = Union(frame, pile.Box!.Value);
+        }
+
+        RectF previewBox = frame!.Value;
+        string previewSvg = ScaleStrokes(Document(previewBox, defs.Values, null, body.ToString()), StrokeGrowth(previewBox));
+        var previewSource = new ArtSource(ItemArt.PreviewId(kind, art), file, previewSvg, previewBox, Vector2.Zero) { Output = ArtOutput.Icon };
+        return new ItemArt(kind, art, parts, previewSource);
+    }
+
+    /// <summary>
+    /// How much wider every stroke is drawn in the preview so that outlines keep their weight once the
+    /// item is fitted into its icon tile (never thinner than worn).
+    /// </summary>
+    public static float StrokeGrowth(RectF previewBox)
+    {
+        var icon = new ArtIconStyle();
+        float fit = (icon.Size - (2f * icon.Padding)) / Math.Max(1f, Math.Max(previewBox.Width, previewBox.Height));
+        return Math.Clamp(IconOutlinePixels / (Outline * fit), 1f, MaxStrokeGrowth);
+    }
+
+    /// <summary>Multiplies every #RRGGBB colour in <paramref name="svg"/> by <paramref name="tint"/>, as a tinted sprite is drawn.</summary>
+    public static string Tint(string svg, string tint)
+    {
+        int tr = Convert.ToInt32(tint.Substring(1, 2), 16);
+        int tg = Convert.ToInt32(tint.Substring(3, 2), 16);
+        int tb = Convert.ToInt32(tint.Substring(5, 2), 16);
+        return ColourPattern().Replace(svg, m =>
+        {
+            int c = Convert.ToInt32(m.Groups[1].Value, 16);
+            int r = ((c >> 16) & 255) * tr / 255;
+            int g = ((c >> 8) & 255) * tg / 255;
+            int b = (c & 255) * tb / 255;
+            return "#" + ((r << 16) | (g << 8) | b).ToString("X6", CultureInfo.InvariantCulture);
+        });
+    }
+
+    private static Dictionary<string, ItemArtKitPile> Collect(
+        IReadOnlyList<ItemArtKitLayer> layers, string prefix, IReadOnlyList<string>? slots, string space, bool preview, IReadOnlyDictionary<string, string> tints)
+    {
+        var piles = new Dictionary<string, ItemArtKitPile>(StringComparer.Ordinal);
+        for (int i = 0; i < layers.Count; i++)
+        {
+            ItemArtKitLayer layer = layers[i];
+            ItemArtKitTemplate template = layer.Template;
+            string key = prefix + i.ToString(CultureInfo.InvariantCulture) + "-";
+            ItemArtKitDrawing drawing = template.Draw(layer.Palette, layer.Options, preview, key);
+            Vector2 offset = template.Space is null ? Vector2.Zero : ItemArtKitRig.Offset(template.Space, space);
+            foreach ((string drawn, string svg) in drawing.Slots)
+            {
+                string slot = drawn.Length > 0 ? drawn
+                    : layer.Slot ?? throw new ArtContentException(template.FileName, "an ornament needs a \"slot\" to go to");
+                if (slots is not null && !slots.Contains(slot))
+                {
+                    throw new ArtContentException(template.FileName, "slot '" + slot + "' is not one of this kind's (" + string.Join(", ", slots) + ")");
+                }
+
+                string defs = drawing.Defs;
+                string body = svg;
+                string defsKey = key;
+                if (preview && tints.TryGetValue(slot, out string? tint))
+                {
+                    // A tinted copy under its own ids, so the layer's other slots keep their colours.
+                    string tintedKey = key + "t" + slot + "-";
+                    ItemArtKitDrawing tinted = template.Draw(layer.Palette, layer.Options, preview, tintedKey);
+                    defs = Tint(tinted.Defs, tint);
+                    body = Tint(tinted.Slots[drawn], tint);
+                    defsKey = tintedKey;
+                }
+
+                if (!piles.TryGetValue(slot, out ItemArtKitPile? pile))
+                {
+                    piles[slot] = pile = new ItemArtKitPile();
+                }
+
+                pile.Defs.TryAdd(defsKey, defs);
+                Place(pile, layer, offset, false, body, template.ViewBox);
+                if (layer.Mirror)
+                {
+                    Place(pile, layer, offset, true, body, template.ViewBox);
+                }
+            }
+        }
+
+        return piles;
+    }
+
+    private static void Place(ItemArtKitPile pile, ItemArtKitLayer layer, Vector2 offset, bool mirrored, string body, RectF viewBox)
+    {
+        Vector2 at = offset + layer.At;
+        Matrix3x2 m = Matrix3x2.CreateScale(layer.Scale) * Matrix3x2.CreateRotation(layer.Rotate * MathF.PI / 180f) * Matrix3x2.CreateTranslation(at);
+        string transform = "translate(" + Number(at.X) + " " + Number(at.Y) + ")";
+        if (layer.Rotate != 0)
+        {
+            transform += " rotate(" + Number(layer.Rotate) + ")";
+        }
+
+        if (layer.Scale != 1)
+        {
+            transform += " scale(" + Number(layer.Scale) + ")";
+        }
+
+        if (mirrored)
+        {
+            m *= Matrix3x2.CreateScale(-1, 1);
+            transform = "scale(-1 1) " + transform;
+        }
+
+        pile.Body.Append("<g transform=\"").Append(transform).Append("\">").Append(body).Append("</g>");
+        Vector2 a = Vector2.Transform(viewBox.Min, m);
+        Vector2 b = Vector2.Transform(viewBox.Max, m);
+        Vector2 c = Vector2.Transform(new Vector2(viewBox.X, viewBox.YMax), m);
+        Vector2 d = Vector2.Transform(new Vector2(viewBox.XMax, viewBox.Y), m);
+        RectF placed = RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        pile.Box = Union(pile.Box, placed);
+    }
+
+    private static RectF Union(RectF? a, RectF b) =>
+        a is not { } r ? b : RectF.FromMinMax(Vector2.Min(r.Min, b.Min), Vector2.Max(r.Max, b.Max));
+
+    private static string Document(RectF box, IEnumerable<string> defs, string? transform, string body)
+    {
+        var svg = new StringBuilder("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"");
+        svg.Append(Number(box.X)).Append(' ').Append(Number(box.Y)).Append(' ').Append(Number(box.Width)).Append(' ').Append(Number(box.Height)).Append("\"><defs>");
+        foreach (string d in defs)
+        {
+            svg.Append(d);
+        }
+
+        svg.Append("</defs>");
+        if (transform is null)
+        {
+            svg.Append(body);
+        }
+        else
+        {
+            svg.Append("<g transform=\"").Append(transform).Append("\">").Append(body).Append("</g>");
+        }
+
+        return svg.Append("</svg>").ToString();
+    }
+
+    private static string ScaleStrokes(string svg, float growth) =>
+        growth == 1f ? svg : StrokePattern().Replace(svg, m =>
+            "stroke-width=\"" + Number(float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) * growth) + "\"");
+
+    private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+
+    [GeneratedRegex("#([0-9A-Fa-f]{6})(?![0-9A-Fa-f])")]
+    private static partial Regex ColourPattern();
+
+    [GeneratedRegex("stroke-width=\"([0-9.]+)\"")]
+    private static partial Regex StrokePattern();
+}
