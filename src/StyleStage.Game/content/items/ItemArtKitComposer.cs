@@ -19,6 +19,9 @@ public static partial class ItemArtKitComposer
     private const float IconOutlinePixels = 2.6f;
     private const float MaxStrokeGrowth = 2.4f;
 
+    // Room round every template's view box for the half of an outline, and soft glows, that lie outside it.
+    private const float Margin = 3f;
+
     public static ItemArt Compose(
         EquipmentTypeEnum kind, string art, string space, IReadOnlyList<string> slots, IReadOnlyList<ItemArtKitLayer> layers, ItemArtKitPreview preview)
     {
@@ -103,11 +106,18 @@ public static partial class ItemArtKitComposer
             ItemArtKitTemplate template = layer.Template;
             string key = prefix + i.ToString(CultureInfo.InvariantCulture) + "-";
             ItemArtKitDrawing drawing = template.Draw(layer.Palette, layer.Options, preview, key);
-            Vector2 offset = template.Space is null ? Vector2.Zero : ItemArtKitRig.Offset(template.Space, space);
             foreach ((string drawn, string svg) in drawing.Slots)
             {
                 string slot = drawn.Length > 0 ? drawn
                     : layer.Slot ?? throw new ArtContentException(template.FileName, "an ornament needs a \"slot\" to go to");
+
+                // A template is placed in its own bone's space; an ornament in the space of the slot it goes to.
+                Vector2 offset = ItemArtKitRig.Offset(template.Space ?? ItemArtKitRig.BoneOf(slot), space);
+                if (!ItemArtKitRig.IsSlot(slot))
+                {
+                    throw new ArtContentException(template.FileName, "the rig has no slot '" + slot + "'");
+                }
+
                 if (slots is not null && !slots.Contains(slot))
                 {
                     throw new ArtContentException(template.FileName, "slot '" + slot + "' is not one of this kind's (" + string.Join(", ", slots) + ")");
@@ -165,10 +175,11 @@ public static partial class ItemArtKitComposer
         }
 
         pile.Body.Append("<g transform=\"").Append(transform).Append("\">").Append(body).Append("</g>");
-        Vector2 a = Vector2.Transform(viewBox.Min, m);
-        Vector2 b = Vector2.Transform(viewBox.Max, m);
-        Vector2 c = Vector2.Transform(new Vector2(viewBox.X, viewBox.YMax), m);
-        Vector2 d = Vector2.Transform(new Vector2(viewBox.XMax, viewBox.Y), m);
+        var room = new RectF(viewBox.X - Margin, viewBox.Y - Margin, viewBox.Width + (2 * Margin), viewBox.Height + (2 * Margin));
+        Vector2 a = Vector2.Transform(room.Min, m);
+        Vector2 b = Vector2.Transform(room.Max, m);
+        Vector2 c = Vector2.Transform(new Vector2(room.X, room.YMax), m);
+        Vector2 d = Vector2.Transform(new Vector2(room.XMax, room.Y), m);
         RectF placed = RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
         pile.Box = Union(pile.Box, placed);
     }
