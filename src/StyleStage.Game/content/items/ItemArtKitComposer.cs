@@ -111,8 +111,6 @@ public static partial class ItemArtKitComposer
                 string slot = drawn.Length > 0 ? drawn
                     : layer.Slot ?? throw new ArtContentException(template.FileName, "an ornament needs a \"slot\" to go to");
 
-                // A template is placed in its own bone's space; an ornament in the space of the slot it goes to.
-                Vector2 offset = ItemArtKitRig.Offset(template.Space ?? ItemArtKitRig.BoneOf(slot), space);
                 if (!ItemArtKitRig.IsSlot(slot))
                 {
                     throw new ArtContentException(template.FileName, "the rig has no slot '" + slot + "'");
@@ -123,6 +121,8 @@ public static partial class ItemArtKitComposer
                     throw new ArtContentException(template.FileName, "slot '" + slot + "' is not one of this kind's (" + string.Join(", ", slots) + ")");
                 }
 
+                // A template is placed in its own bone's space; an ornament in the space of the slot it goes to.
+                Vector2 offset = ItemArtKitRig.Offset(template.Space ?? ItemArtKitRig.BoneOf(slot), space);
                 string defs = drawing.Defs;
                 string body = svg;
                 string defsKey = key;
