@@ -73,6 +73,30 @@ public sealed class ItemArtKitTests : IDisposable
     }
 
     [Fact]
+    public void ThePreviewCutsItsShapeOutOfOneSlotOnly()
+    {
+        Write("hair/cut.svgt", "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"-6 -66 12 12\"><rect x=\"-5\" y=\"-65\" width=\"10\" height=\"10\"/></svg>");
+        Write("hair.json", "{\"preview\": {\"cut\": {\"hair_back\": \"cut\"}}, " + Palettes + ", \"items\": {\"one\": {\"palette\": \"red\", \"family\": \"fam\"}}}");
+
+        ItemArt art = Assert.Single(HairArt.Load(ContentFolder));
+
+        Assert.Equal((0, 255), (InkAt(art.Preview, 0, -60), InkAt(art.Preview, 0, -50)));
+        Assert.Equal(255, InkAt(Part(art, "hair_back"), 0, -20));
+    }
+
+    [Fact]
+    public void ThePreviewBringsAPairCloserWhileTheWornPartKeepsItsPlace()
+    {
+        WriteKind("accessory", "\"pair\": {\"palette\": \"red\", \"add\": [{\"ornament\": \"dot\", \"slot\": \"acc_ears\", \"at\": [29, -20], \"mirror\": true}]}",
+            "\"preview\": {\"closer\": {\"acc_ears\": 20}}");
+
+        ItemArt art = Assert.Single(AccessoryArt.Load(ContentFolder));
+
+        Assert.Equal((255, 255, 0), (InkAt(art.Preview, 9, -20), InkAt(art.Preview, -9, -20), InkAt(art.Preview, 29, -20)));
+        Assert.Equal(255, InkAt(Part(art, "acc_ears"), 29, -20));
+    }
+
+    [Fact]
     public void TheTintedSlotTakesItsSampleColourInThePreviewOnlyOverTheLayerUnderIt()
     {
         Write("face/eyes.svgt", Svg + "<g data-slot=\"face_iris\"><circle cx=\"12\" cy=\"-30\" r=\"3\" fill=\"{main}\"/></g>"

@@ -22,6 +22,8 @@ public static partial class ItemArtKitComposer
     // Room round every template's view box for the half of an outline, and soft glows, that lie outside it.
     private const float Margin = 3f;
 
+    private static readonly ArtPalette NoColours = new("none", new Dictionary<string, string>());
+
     public static ItemArt Compose(
         EquipmentTypeEnum kind, string art, string space, IReadOnlyList<string> slots, IReadOnlyList<ItemArtKitLayer> layers, ItemArtKitPreview preview)
     {
@@ -50,20 +52,53 @@ public static partial class ItemArtKitComposer
         Dictionary<string, ItemArtKitPile> under = Collect(preview.Under, "u", null, space, true, preview.Tints);
         Dictionary<string, ItemArtKitPile> shown = Collect(layers, "l", slots, space, true, preview.Tints);
         var defs = new Dictionary<string, string>(StringComparer.Ordinal);
-        var body = new StringBuilder();
         RectF? frame = null;
-        foreach (ItemArtKitPile pile in under.Values.Concat(slots.Where(shown.ContainsKey).Select(s => shown[s])))
+        var piles = under.Concat(slots.Where(shown.ContainsKey).Select(s => KeyValuePair.Create(s, shown[s]))).ToList();
+        foreach ((string slot, ItemArtKitPile pile) in piles)
         {
             foreach ((string key, string text) in pile.Defs)
             {
                 defs.TryAdd(key, text);
             }
 
-            body.Append(pile.Body);
-            frame = Union(frame, pile.Box!.Value);
+            RectF b = pile.Box!.Value;
+            frame = Union(frame, preview.Closer.TryGetValue(slot, out float c)
+                ? RectF.FromMinMax(new Vector2(Math.Min(b.X + c, -c), b.Y), new Vector2(Math.Max(c, b.XMax - c), b.YMax))
+                : b);
         }
 
         RectF previewBox = frame!.Value;
+        var body = new StringBuilder();
+        foreach ((string slot, ItemArtKitPile pile) in piles)
+        {
+            if (preview.Closer.TryGetValue(slot, out float closer))
+            {
+                // Each half, clipped at x = 0, slides towards the middle.
+                string half = "half-" + slot;
+                RectF b = pile.Box!.Value;
+                defs.TryAdd(half, "<clipPath id=\"" + half + "-l\"><rect x=\"" + Number(b.X) + "\" y=\"" + Number(b.Y) + "\" width=\"" + Number(-b.X)
+                    + "\" height=\"" + Number(b.Height) + "\"/></clipPath><clipPath id=\"" + half + "-r\"><rect x=\"0\" y=\"" + Number(b.Y) + "\" width=\""
+                    + Number(b.XMax) + "\" height=\"" + Number(b.Height) + "\"/></clipPath>");
+                body.Append("<g transform=\"translate(").Append(Number(closer)).Append(" 0)\"><g clip-path=\"url(#").Append(half).Append("-l)\">")
+                    .Append(pile.Body).Append("</g></g><g transform=\"translate(").Append(Number(-closer)).Append(" 0)\"><g clip-path=\"url(#")
+                    .Append(half).Append("-r)\">").Append(pile.Body).Append("</g></g>");
+                continue;
+            }
+
+            if (!preview.Cuts.TryGetValue(slot, out ItemArtKitTemplate? cut))
+            {
+                body.Append(pile.Body);
+                continue;
+            }
+
+            // Everything the mask's white rectangle covers stays; the cut template's drawing, in black, goes.
+            string id = "cut-" + slot;
+            ItemArtKitDrawing shape = cut.Draw(NoColours, [], true, id + "-");
+            defs.TryAdd(id, shape.Defs + "<mask id=\"" + id + "\" maskUnits=\"userSpaceOnUse\" " + Box(pile.Box!.Value) + "><rect " + Box(pile.Box!.Value)
+                + " fill=\"#FFFFFF\"/><g fill=\"#000000\" stroke=\"none\">" + string.Concat(shape.Slots.Values) + "</g></mask>");
+            body.Append("<g mask=\"url(#").Append(id).Append(")\">").Append(pile.Body).Append("</g>");
+        }
+
         string previewSvg = ScaleStrokes(Document(previewBox, defs.Values, null, body.ToString()), StrokeGrowth(previewBox));
         var previewSource = new ArtSource(ItemArt.PreviewId(kind, art), file, previewSvg, previewBox, Vector2.Zero) { Output = ArtOutput.Icon };
         return new ItemArt(kind, art, parts, previewSource);
@@ -183,6 +218,9 @@ public static partial class ItemArtKitComposer
         RectF placed = RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
         pile.Box = Union(pile.Box, placed);
     }
+
+    private static string Box(RectF box) =>
+        "x=\"" + Number(box.X) + "\" y=\"" + Number(box.Y) + "\" width=\"" + Number(box.Width) + "\" height=\"" + Number(box.Height) + "\"";
 
     private static RectF Union(RectF? a, RectF b) =>
         a is not { } r ? b : RectF.FromMinMax(Vector2.Min(r.Min, b.Min), Vector2.Max(r.Max, b.Max));

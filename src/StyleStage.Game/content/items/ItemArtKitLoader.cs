@@ -79,7 +79,25 @@ public sealed class ItemArtKitLoader
                 }
             }
 
-            preview = new ItemArtKitPreview(under, tints);
+            var cuts = new Dictionary<string, ItemArtKitTemplate>(StringComparer.Ordinal);
+            if (p.TryGetProperty("cut", out JsonElement c))
+            {
+                foreach (JsonProperty cut in c.EnumerateObject())
+                {
+                    cuts[cut.Name] = Template("preview", cut.Value.GetString());
+                }
+            }
+
+            var closer = new Dictionary<string, float>(StringComparer.Ordinal);
+            if (p.TryGetProperty("closer", out JsonElement near))
+            {
+                foreach (JsonProperty pair in near.EnumerateObject())
+                {
+                    closer[pair.Name] = pair.Value.GetSingle();
+                }
+            }
+
+            preview = new ItemArtKitPreview(under, tints, cuts, closer);
         }
 
         if (!root.TryGetProperty("items", out JsonElement items) || items.ValueKind != JsonValueKind.Object)
