@@ -22,14 +22,19 @@ public sealed partial class ItemArtKitTemplate
     private const string DefaultSpace = "head";
 
     private readonly ArtTemplate colours;
+    private readonly XElement root;
     private readonly HashSet<string> options;
+    private readonly bool showsApart;
+    private readonly Dictionary<string, ItemArtKitDrawing> drawn = new(StringComparer.Ordinal);
 
-    private ItemArtKitTemplate(ArtTemplate colours, string? space, HashSet<string> options, bool hasSlots)
+    private ItemArtKitTemplate(ArtTemplate colours, XElement root, string? space, HashSet<string> options, bool hasSlots, bool showsApart)
     {
         this.colours = colours;
+        this.root = root;
         Space = space;
         this.options = options;
         HasSlots = hasSlots;
+        this.showsApart = showsApart;
     }
 
     public string FileName => colours.FileName;
@@ -50,6 +55,7 @@ public sealed partial class ItemArtKitTemplate
         ArtTemplate colours = ArtTemplate.Parse(fileName, text);
         XElement root = Load(fileName, text);
         var options = new HashSet<string>(StringComparer.Ordinal);
+        bool showsApart = false;
         foreach (XElement e in root.DescendantsAndSelf())
         {
             foreach (string token in Tokens(e, "if"))
@@ -62,6 +68,8 @@ public sealed partial class ItemArtKitTemplate
             {
                 throw new ArtContentException(fileName, "data-show is \"worn\" or \"preview\", not \"" + show + "\"");
             }
+
+            showsApart |= show is not null;
         }
 
         bool hasSlots = false;
@@ -87,7 +95,7 @@ public sealed partial class ItemArtKitTemplate
             throw new ArtContentException(fileName, "the rig has no bone '" + space + "' (data-space)");
         }
 
-        return new ItemArtKitTemplate(colours, hasSlots ? space ?? DefaultSpace : space, options, hasSlots);
+        return new ItemArtKitTemplate(colours, root, hasSlots ? space ?? DefaultSpace : space, options, hasSlots, showsApart);
     }
 
     /// <summary>
@@ -104,7 +112,23 @@ public sealed partial class ItemArtKitTemplate
             }
         }
 
-        XElement root = Load(FileName, colours.Apply(palette));
+        foreach (string slot in colours.Slots)
+        {
+            if (!palette.Colors.ContainsKey(slot))
+            {
+                throw new ArtContentException(FileName, "unknown palette slot '" + slot + "' (palette '" + palette.Name + "' does not define it)");
+            }
+        }
+
+        // An item draws each layer for its parts and again for its preview, the same unless data-show tells them apart.
+        string key = palette.Name + "|" + string.Join(" ", chosen) + "|" + (preview && showsApart) + "|" + idPrefix;
+        if (drawn.TryGetValue(key, out ItemArtKitDrawing? known))
+        {
+            return known;
+        }
+
+        // The parsed template is copied, not parsed again: items draw the same few templates many times.
+        var root = new XElement(this.root);
         Filter(root, chosen, preview);
         Rename(root, idPrefix);
         var defs = new StringBuilder();
@@ -127,10 +151,10 @@ public sealed partial class ItemArtKitTemplate
                 throw new ArtContentException(FileName, "<" + child.Name.LocalName + "> lies outside every data-slot group");
             }
 
-            string key = slot ?? string.Empty;
-            if (!groups.TryGetValue(key, out StringBuilder? into))
+            string group = slot ?? string.Empty;
+            if (!groups.TryGetValue(group, out StringBuilder? into))
             {
-                groups[key] = into = new StringBuilder();
+                groups[group] = into = new StringBuilder();
             }
 
             if (slot is null)
@@ -145,16 +169,18 @@ public sealed partial class ItemArtKitTemplate
             }
         }
 
-        var drawn = new Dictionary<string, string>(StringComparer.Ordinal);
+        var slots = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach ((string slot, StringBuilder text) in groups)
         {
             if (text.Length > 0)
             {
-                drawn[slot] = text.ToString();
+                slots[slot] = Colour(text.ToString(), palette);
             }
         }
 
-        return new ItemArtKitDrawing(defs.ToString(), drawn);
+        var drawing = new ItemArtKitDrawing(Colour(defs.ToString(), palette), slots);
+        drawn[key] = drawing;
+        return drawing;
     }
 
     private static XElement Load(string fileName, string text)
@@ -269,6 +295,10 @@ public sealed partial class ItemArtKitTemplate
         }
     }
 
+    // The slots ArtTemplate resolves: an identifier in braces.
+    private static string Colour(string svg, ArtPalette palette) =>
+        svg.Contains('{') ? SlotPattern().Replace(svg, m => palette.Colors.TryGetValue(m.Groups[1].Value, out string? c) ? c : m.Value) : svg;
+
     private static string? Data(XElement e, string name) => e.Attribute("data-" + name)?.Value;
 
     private static string[] Tokens(XElement e, string name) =>
@@ -276,4 +306,7 @@ public sealed partial class ItemArtKitTemplate
 
     [GeneratedRegex(@"url\(#([^)]+)\)")]
     private static partial Regex UrlPattern();
+
+    [GeneratedRegex(@"\{([A-Za-z][A-Za-z0-9_-]*)\}")]
+    private static partial Regex SlotPattern();
 }
