@@ -73,30 +73,16 @@ public static partial class ItemArtKitComposer
         {
             if (preview.Closer.TryGetValue(slot, out float closer))
             {
-                // Each half, clipped at x = 0, slides towards the middle.
-                string half = "half-" + slot;
-                RectF b = pile.Box!.Value;
-                defs.TryAdd(half, "<clipPath id=\"" + half + "-l\"><rect x=\"" + Number(b.X) + "\" y=\"" + Number(b.Y) + "\" width=\"" + Number(-b.X)
-                    + "\" height=\"" + Number(b.Height) + "\"/></clipPath><clipPath id=\"" + half + "-r\"><rect x=\"0\" y=\"" + Number(b.Y) + "\" width=\""
-                    + Number(b.XMax) + "\" height=\"" + Number(b.Height) + "\"/></clipPath>");
-                body.Append("<g transform=\"translate(").Append(Number(closer)).Append(" 0)\"><g clip-path=\"url(#").Append(half).Append("-l)\">")
-                    .Append(pile.Body).Append("</g></g><g transform=\"translate(").Append(Number(-closer)).Append(" 0)\"><g clip-path=\"url(#")
-                    .Append(half).Append("-r)\">").Append(pile.Body).Append("</g></g>");
-                continue;
+                AppendCloser(body, defs, slot, pile, closer);
             }
-
-            if (!preview.Cuts.TryGetValue(slot, out ItemArtKitTemplate? cut))
+            else if (preview.Cuts.TryGetValue(slot, out ItemArtKitTemplate? cut))
+            {
+                AppendCut(body, defs, slot, pile, cut);
+            }
+            else
             {
                 body.Append(pile.Body);
-                continue;
             }
-
-            // Everything the mask's white rectangle covers stays; the cut template's drawing, in black, goes.
-            string id = "cut-" + slot;
-            ItemArtKitDrawing shape = cut.Draw(NoColours, [], true, id + "-");
-            defs.TryAdd(id, shape.Defs + "<mask id=\"" + id + "\" maskUnits=\"userSpaceOnUse\" " + Box(pile.Box!.Value) + "><rect " + Box(pile.Box!.Value)
-                + " fill=\"#FFFFFF\"/><g fill=\"#000000\" stroke=\"none\">" + string.Concat(shape.Slots.Values) + "</g></mask>");
-            body.Append("<g mask=\"url(#").Append(id).Append(")\">").Append(pile.Body).Append("</g>");
         }
 
         string previewSvg = ScaleStrokes(Document(previewBox, defs.Values, null, body.ToString()), StrokeGrowth(previewBox));
@@ -129,6 +115,30 @@ public static partial class ItemArtKitComposer
             int b = (c & 255) * tb / 255;
             return "#" + ((r << 16) | (g << 8) | b).ToString("X6", CultureInfo.InvariantCulture);
         });
+    }
+
+    /// <summary>Both halves of a slot, clipped at x = 0, each slid <paramref name="closer"/> towards the middle.</summary>
+    private static void AppendCloser(StringBuilder body, Dictionary<string, string> defs, string slot, ItemArtKitPile pile, float closer)
+    {
+        string half = "half-" + slot;
+        RectF b = pile.Box!.Value;
+        defs.TryAdd(half, "<clipPath id=\"" + half + "-l\"><rect " + Box(RectF.FromMinMax(b.Min, new Vector2(Math.Max(b.X, 0), b.YMax)))
+            + "/></clipPath><clipPath id=\"" + half + "-r\"><rect " + Box(RectF.FromMinMax(new Vector2(Math.Min(b.XMax, 0), b.Y), b.Max)) + "/></clipPath>");
+        foreach ((string side, float by) in new[] { ("-l", closer), ("-r", -closer) })
+        {
+            body.Append("<g transform=\"translate(").Append(Number(by)).Append(" 0)\"><g clip-path=\"url(#").Append(half).Append(side).Append(")\">")
+                .Append(pile.Body).Append("</g></g>");
+        }
+    }
+
+    /// <summary>A slot under a mask: what its white rectangle covers stays, the cut template's drawing (in black) goes.</summary>
+    private static void AppendCut(StringBuilder body, Dictionary<string, string> defs, string slot, ItemArtKitPile pile, ItemArtKitTemplate cut)
+    {
+        string id = "cut-" + slot;
+        ItemArtKitDrawing shape = cut.Draw(NoColours, [], true, id + "-");
+        defs.TryAdd(id, shape.Defs + "<mask id=\"" + id + "\" maskUnits=\"userSpaceOnUse\" " + Box(pile.Box!.Value) + "><rect " + Box(pile.Box!.Value)
+            + " fill=\"#FFFFFF\"/><g fill=\"#000000\" stroke=\"none\">" + string.Concat(shape.Slots.Values) + "</g></mask>");
+        body.Append("<g mask=\"url(#").Append(id).Append(")\">").Append(pile.Body).Append("</g>");
     }
 
     private static Dictionary<string, ItemArtKitPile> Collect(
