@@ -61,45 +61,7 @@ public sealed class ItemArtKitLoader
             AddPalettes(file, own.GetRawText());
         }
 
-        ItemArtKitPreview preview = ItemArtKitPreview.Plain;
-        if (root.TryGetProperty("preview", out JsonElement p))
-        {
-            var under = new List<ItemArtKitLayer>();
-            if (p.TryGetProperty("under", out JsonElement u))
-            {
-                under.Add(Layer("preview", u, null));
-            }
-
-            var tints = new Dictionary<string, string>(StringComparer.Ordinal);
-            if (p.TryGetProperty("tint", out JsonElement t))
-            {
-                foreach (JsonProperty tint in t.EnumerateObject())
-                {
-                    tints[tint.Name] = Colour(tint.Value.GetString());
-                }
-            }
-
-            var cuts = new Dictionary<string, ItemArtKitTemplate>(StringComparer.Ordinal);
-            if (p.TryGetProperty("cut", out JsonElement c))
-            {
-                foreach (JsonProperty cut in c.EnumerateObject())
-                {
-                    cuts[cut.Name] = Template("preview", cut.Value.GetString());
-                }
-            }
-
-            var closer = new Dictionary<string, float>(StringComparer.Ordinal);
-            if (p.TryGetProperty("closer", out JsonElement near))
-            {
-                foreach (JsonProperty pair in near.EnumerateObject())
-                {
-                    closer[pair.Name] = pair.Value.GetSingle();
-                }
-            }
-
-            preview = new ItemArtKitPreview(under, tints, cuts, closer);
-        }
-
+        ItemArtKitPreview preview = root.TryGetProperty("preview", out JsonElement p) ? ReadPreview(p) : ItemArtKitPreview.Plain;
         if (!root.TryGetProperty("items", out JsonElement items) || items.ValueKind != JsonValueKind.Object)
         {
             throw new ArtContentException(file, "\"items\" must be an object of art name → item");
@@ -112,6 +74,44 @@ public sealed class ItemArtKitLoader
         }
 
         return made;
+    }
+
+    private ItemArtKitPreview ReadPreview(JsonElement p)
+    {
+        var under = new List<ItemArtKitLayer>();
+        if (p.TryGetProperty("under", out JsonElement u))
+        {
+            under.Add(Layer("preview", u, null));
+        }
+
+        var tints = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (p.TryGetProperty("tint", out JsonElement t))
+        {
+            foreach (JsonProperty tint in t.EnumerateObject())
+            {
+                tints[tint.Name] = Colour(tint.Value.GetString());
+            }
+        }
+
+        var cuts = new Dictionary<string, ItemArtKitTemplate>(StringComparer.Ordinal);
+        if (p.TryGetProperty("cut", out JsonElement c))
+        {
+            foreach (JsonProperty cut in c.EnumerateObject())
+            {
+                cuts[cut.Name] = Template("preview", cut.Value.GetString());
+            }
+        }
+
+        var closer = new Dictionary<string, float>(StringComparer.Ordinal);
+        if (p.TryGetProperty("closer", out JsonElement near))
+        {
+            foreach (JsonProperty pair in near.EnumerateObject())
+            {
+                closer[pair.Name] = pair.Value.GetSingle();
+            }
+        }
+
+        return new ItemArtKitPreview(under, tints, cuts, closer);
     }
 
     private List<ItemArtKitLayer> Layers(string art, JsonElement item)
