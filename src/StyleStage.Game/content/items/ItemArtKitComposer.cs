@@ -37,7 +37,7 @@ public static partial class ItemArtKitComposer
                 continue;
             }
 
-            Vector2 bone = ItemArtKitRig.Offset(ItemArtKitRig.BoneOf(slot), space);
+            Vector2 bone = ItemArtKitSetupPose.Offset(ItemArtKitSetupPose.BoneOf(slot), space);
             RectF box = pile.Box!.Value;
             box = new RectF(box.X - bone.X, box.Y - bone.Y, box.Width, box.Height);
             string svg = Document(box, pile.Defs.Values, "translate(" + Number(-bone.X) + " " + Number(-bone.Y) + ")", pile.Body.ToString());
@@ -156,7 +156,7 @@ public static partial class ItemArtKitComposer
                 string slot = drawn.Length > 0 ? drawn
                     : layer.Slot ?? throw new ArtContentException(template.FileName, "an ornament needs a \"slot\" to go to");
 
-                if (!ItemArtKitRig.IsSlot(slot))
+                if (!ItemArtKitSetupPose.IsSlot(slot))
                 {
                     throw new ArtContentException(template.FileName, "the rig has no slot '" + slot + "'");
                 }
@@ -167,7 +167,7 @@ public static partial class ItemArtKitComposer
                 }
 
                 // A template is placed in its own bone's space; an ornament in the space of the slot it goes to.
-                Vector2 offset = ItemArtKitRig.Offset(template.Space ?? ItemArtKitRig.BoneOf(slot), space);
+                Vector2 offset = ItemArtKitSetupPose.Offset(template.Space ?? ItemArtKitSetupPose.BoneOf(slot), space);
                 string defs = drawing.Defs;
                 string body = svg;
                 string defsKey = key;

@@ -81,7 +81,7 @@ public sealed partial class ItemArtKitTemplate
                 continue;
             }
 
-            if (!ItemArtKitRig.IsSlot(slot))
+            if (!ItemArtKitSetupPose.IsSlot(slot))
             {
                 throw new ArtContentException(fileName, "the rig has no slot '" + slot + "'");
             }
@@ -90,7 +90,7 @@ public sealed partial class ItemArtKitTemplate
         }
 
         string? space = Data(root, "space");
-        if (space is not null && !ItemArtKitRig.IsBone(space))
+        if (space is not null && !ItemArtKitSetupPose.IsBone(space))
         {
             throw new ArtContentException(fileName, "the rig has no bone '" + space + "' (data-space)");
         }

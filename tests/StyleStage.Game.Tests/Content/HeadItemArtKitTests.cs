@@ -4,7 +4,7 @@ using StyleStage.Game.Content;
 namespace StyleStage.Game.Tests.Content;
 
 /// <summary>The item art kit on tiny descriptions and templates written to a scratch content folder.</summary>
-public sealed class ItemArtKitTests : IDisposable
+public sealed class HeadItemArtKitTests : IDisposable
 {
     private const string Svg = "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"-40 -90 80 100\">";
 
@@ -22,7 +22,7 @@ public sealed class ItemArtKitTests : IDisposable
 
     private readonly ArtTestFiles files = new();
 
-    public ItemArtKitTests()
+    public HeadItemArtKitTests()
     {
         Write("hair/fam.svgt", Family);
         Write("accessory/ornaments/dot.svgt", Dot);

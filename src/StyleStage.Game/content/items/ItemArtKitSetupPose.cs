@@ -7,7 +7,7 @@ namespace StyleStage.Game.Content;
 /// and which bone every slot hangs on. Every setup rotation is 0, so moving art from one bone's space
 /// to another's is a translation.
 /// </summary>
-public static class ItemArtKitRig
+public static class ItemArtKitSetupPose
 {
     // World setup positions in SVG axes: x to the right, y down, the ground point at 0,0.
     private static readonly Dictionary<string, Vector2> Bones = new(StringComparer.Ordinal)
