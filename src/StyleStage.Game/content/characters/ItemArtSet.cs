@@ -73,5 +73,5 @@ public static class ItemArtSet
         }
     }
 
-    private static readonly Func<string, IReadOnlyList<ItemArt>>[] Kinds = [ShirtArt.Load, SkirtArt.Load, ShoeArt.Load];
+    private static readonly Func<string, IReadOnlyList<ItemArt>>[] Kinds = [HairArt.Load, ShirtArt.Load, SkirtArt.Load, AccessoryArt.Load, ShoeArt.Load, FaceArt.Load];
 }
