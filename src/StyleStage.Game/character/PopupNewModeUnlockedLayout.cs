@@ -1,0 +1,30 @@
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Text;
+using StyleStage.Engine.UI;
+using StyleStage.Game.Content;
+using Text = StyleStage.Engine.UI.Text;
+
+namespace StyleStage.Game;
+
+/// <summary>Builds the new mode announcement: a trophy in sparkles, the news, "Try Now" and a quiet "No, thanks".</summary>
+public static class PopupNewModeUnlockedLayout
+{
+    public static PopupNewModeUnlocked Build(Component parent)
+    {
+        PopupNewModeUnlocked popup = PopupKit.Root<PopupNewModeUnlocked>(parent);
+        Image board = PopupKit.Board(popup, new Vector2(880, 800), "New Mode!");
+        PopupKit.Illustration(board, new Vector2(0, 165), 220, PopupArt.Sprites.Trophy, new Color(1f, 0.9f, 0.6f));
+        PopupKit.Sparkles(board, new Vector2(0, 165), 160);
+        Text news = PopupKit.Heading(board, new Vector2(0, -10), 800, "Solo Battle unlocked!", 56);
+        news.Color = UiSkin.PinkDeep;
+        PopupKit.Body(board, new Vector2(0, -72), new Vector2(760, 60), "Dance off against a rival in your best look.");
+        PopupKit.Pill("BtnTryNow", board, new Vector2(0, -200), new Vector2(480, 128), "Try Now", UiSkin.Pink, popup.OnBtnTryNowClick);
+
+        Image quiet = UiKit.Image("BtnNoThanks", board, UiKit.Center, new Vector2(0, -318), new Vector2(320, 76), null, Color.Clear);
+        var noThanks = quiet.GameObject.AddComponent<Button>();
+        noThanks.OnClick.AddListener(popup.OnBtnNoThankClick);
+        UiKit.Label("Label", quiet, UiKit.Center, Vector2.Zero, new Vector2(320, 70), "No, thanks", 38, PopupKit.Soft, FontWeight.Bold);
+        return popup;
+    }
+}
