@@ -14,14 +14,14 @@ public static class PopupNewModeUnlockedLayout
     {
         PopupNewModeUnlocked popup = PopupKit.Root<PopupNewModeUnlocked>(parent);
         Image board = PopupKit.Board(popup, new Vector2(880, 800), "New Mode!");
-        PopupKit.Illustration(board, new Vector2(0, 165), 220, PopupArt.Sprites.Trophy, new Color(1f, 0.9f, 0.6f));
-        PopupKit.Sparkles(board, new Vector2(0, 165), 160);
-        Text news = PopupKit.Heading(board, new Vector2(0, -10), 800, "Solo Battle unlocked!", 56);
+        PopupKit.Illustration(board, new Vector2(0, 178), 210, PopupArt.Sprites.Trophy, new Color(1f, 0.9f, 0.6f));
+        PopupKit.Sparkles(board, new Vector2(0, 178), 160);
+        Text news = PopupKit.Heading(board, new Vector2(0, 20), 800, "Solo Battle unlocked!", 56);
         news.Color = UiSkin.PinkDeep;
-        PopupKit.Body(board, new Vector2(0, -72), new Vector2(760, 60), "Dance off against a rival in your best look.");
-        PopupKit.Pill("BtnTryNow", board, new Vector2(0, -200), new Vector2(480, 128), "Try Now", UiSkin.Pink, popup.OnBtnTryNowClick);
+        PopupKit.Body(board, new Vector2(0, -48), new Vector2(780, 60), "Win a dance-off in your best look!");
+        PopupKit.Pill("BtnTryNow", board, new Vector2(0, -180), new Vector2(480, 128), "Try Now", UiSkin.Pink, popup.OnBtnTryNowClick);
 
-        Image quiet = UiKit.Image("BtnNoThanks", board, UiKit.Center, new Vector2(0, -318), new Vector2(320, 76), null, Color.Clear);
+        Image quiet = UiKit.Image("BtnNoThanks", board, UiKit.Center, new Vector2(0, -305), new Vector2(320, 76), null, Color.Clear);
         var noThanks = quiet.GameObject.AddComponent<Button>();
         noThanks.OnClick.AddListener(popup.OnBtnNoThankClick);
         UiKit.Label("Label", quiet, UiKit.Center, Vector2.Zero, new Vector2(320, 70), "No, thanks", 38, PopupKit.Soft, FontWeight.Bold);

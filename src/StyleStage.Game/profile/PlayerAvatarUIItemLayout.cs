@@ -11,16 +11,16 @@ public static class PlayerAvatarUIItemLayout
 {
     public static PlayerAvatarUIItem Build(string name, Component parent, Vector2 anchor, Vector2 position, float size, Color ring)
     {
-        RectTransform card = UiKit.Rect(name, parent, anchor, position, new Vector2(size * 1.5f, size + 110));
+        RectTransform card = UiKit.Rect(name, parent, anchor, position, new Vector2(size * 2f, size + 110));
         PlayerAvatarUIItem item = card.GameObject.AddComponent<PlayerAvatarUIItem>();
         item.imgAvatar = PopupKit.Avatar("Avatar", card, UiKit.Top, new Vector2(0, -size / 2f), size, ring, out _);
 
-        Image plate = UiKit.Image("NamePlate", card, UiKit.Bottom, new Vector2(0, 50), new Vector2(size * 1.5f, 92), UiSkin.Sprites.Pill, Color.White);
+        Image plate = UiKit.Image("NamePlate", card, UiKit.Bottom, new Vector2(0, 50), new Vector2(size * 2f, 92), UiSkin.Sprites.Pill, Color.White);
         plate.RaycastTarget = false;
-        RectTransform before = UiKit.Rect("BeforeName", plate, UiKit.Center, new Vector2(0, 4), new Vector2((size * 1.5f) - 40, 80));
+        RectTransform before = UiKit.Rect("BeforeName", plate, UiKit.Center, new Vector2(0, 4), new Vector2((size * 2f) - 40, 80));
         item.goBeforeName = before.GameObject;
         item.txtBeforeName = NameText(before, PopupKit.Soft);
-        RectTransform after = UiKit.Rect("AfterName", plate, UiKit.Center, new Vector2(0, 4), new Vector2((size * 1.5f) - 40, 80));
+        RectTransform after = UiKit.Rect("AfterName", plate, UiKit.Center, new Vector2(0, 4), new Vector2((size * 2f) - 40, 80));
         item.tfAfterName = after;
         item.txtAfterName = NameText(after, UiSkin.Ink);
         item.ShowBefore();
@@ -29,7 +29,7 @@ public static class PlayerAvatarUIItemLayout
 
     private static Text NameText(RectTransform holder, Color color)
     {
-        Text text = UiKit.Label("Name", holder, UiKit.Center, Vector2.Zero, holder.SizeDelta, string.Empty, 42, color);
+        Text text = UiKit.Label("Name", holder, UiKit.Center, Vector2.Zero, holder.SizeDelta, string.Empty, 38, color);
         text.Wrap = false;
         return text;
     }

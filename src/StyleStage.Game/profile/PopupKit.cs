@@ -52,7 +52,7 @@ public static class PopupKit
 
     public static Image Ribbon(Component board, string title, float boardWidth)
     {
-        float width = Math.Min(boardWidth - 40f, Math.Max(520f, (title.Length * 32f) + 260f));
+        float width = Math.Min(boardWidth - 40f, Math.Max(520f, (title.Length * 30f) + 240f));
         Image ribbon = UiKit.Image("Ribbon", board, UiKit.Top, new Vector2(0, -10), new Vector2(width, 164), PopupArt.Sprites.Ribbon, Color.White);
         ribbon.RaycastTarget = false;
         Text text = UiKit.Label("Title", ribbon, UiKit.Center, new Vector2(0, 12), new Vector2(width - 220, 110), title, 68, Color.White);
@@ -67,7 +67,7 @@ public static class PopupKit
     /// <summary>The round pink close button on the board's top-right corner.</summary>
     public static Button CloseButton(Component board, Action? onClick)
     {
-        Image image = UiKit.Image("BtnClose", board, new Vector2(1, 1), new Vector2(-34, -34), new Vector2(118, 118), PopupArt.Sprites.CloseButton, Color.White);
+        Image image = UiKit.Image("BtnClose", board, new Vector2(1, 1), new Vector2(-40, -46), new Vector2(112, 112), PopupArt.Sprites.CloseButton, Color.White);
         var button = image.GameObject.AddComponent<Button>();
         if (onClick is not null)
         {
