@@ -21,10 +21,11 @@ public static class PopupNewModeUnlockedLayout
         PopupKit.Body(board, new Vector2(0, -48), new Vector2(780, 60), "Win a dance-off in your best look!");
         PopupKit.Pill("BtnTryNow", board, new Vector2(0, -180), new Vector2(480, 128), "Try Now", UiSkin.Pink, popup.OnBtnTryNowClick);
 
-        Image quiet = UiKit.Image("BtnNoThanks", board, UiKit.Center, new Vector2(0, -305), new Vector2(320, 76), null, Color.Clear);
+        RectTransform quiet = UiKit.Rect("BtnNoThanks", board, UiKit.Center, new Vector2(0, -305), new Vector2(320, 76));
         var noThanks = quiet.GameObject.AddComponent<Button>();
         noThanks.OnClick.AddListener(popup.OnBtnNoThankClick);
-        UiKit.Label("Label", quiet, UiKit.Center, Vector2.Zero, new Vector2(320, 70), "No, thanks", 38, PopupKit.Soft, FontWeight.Bold);
+        Text label = UiKit.Label("Label", quiet, UiKit.Center, Vector2.Zero, new Vector2(320, 76), "No, thanks", 38, PopupKit.Soft, FontWeight.Bold);
+        label.RaycastTarget = true;
         return popup;
     }
 }

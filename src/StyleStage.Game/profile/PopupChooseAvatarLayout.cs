@@ -13,7 +13,8 @@ public static class PopupChooseAvatarLayout
 
     public static PopupChooseAvatar Build(Component parent)
     {
-        PopupChooseAvatar popup = PopupKit.Root<PopupChooseAvatar>(parent);
+        // The chooser opens over the profile, whose dimmer already shades the game.
+        PopupChooseAvatar popup = PopupKit.Root<PopupChooseAvatar>(parent, dims: false);
         Image board = PopupKit.Board(popup, new Vector2(940, 1480), "Choose Avatar");
         PopupKit.CloseButton(board, popup.OnBtnCloseClick);
         popup.imgPreviewAvatar = PopupKit.Avatar("Preview", board, UiKit.Center, new Vector2(0, 482), 260, UiSkin.Pink, out _);
@@ -43,12 +44,13 @@ public static class PopupChooseAvatarLayout
     private static AvatarUIItem Tile(RectTransform content)
     {
         RectTransform rect = UiKit.Rect("Avatar", content, UiKit.Top, new Vector2(0, -TileSize / 2f), new Vector2(TileSize, TileSize));
-        Image hit = rect.GameObject.AddComponent<Image>();
-        hit.Color = Color.Clear;
         rect.GameObject.AddComponent<Button>();
         rect.GameObject.AddComponent<ButtonEffect>();
         AvatarUIItem tile = rect.GameObject.AddComponent<AvatarUIItem>();
+
+        // The picture takes the presses, in either look; nothing invisible is drawn for them.
         tile.imgAvatar = PopupKit.Avatar("Face", rect, UiKit.Center, Vector2.Zero, TileSize - 16, Color.White, out Image normal);
+        tile.imgAvatar.RaycastTarget = true;
         normal.Color = new Color(0.86f, 0.8f, 0.95f);
         tile.goNormal = normal.GameObject;
         Image selected = UiKit.Image("Selected", rect, UiKit.Center, Vector2.Zero, new Vector2(TileSize - 4, TileSize - 4), PopupArt.Sprites.AvatarRing, UiSkin.Pink);

@@ -24,16 +24,18 @@ public static class PopupKit
 
     /// <summary>
     /// The popup's root, stretched over the game area, with its group and a dimmer that takes every
-    /// press outside the board, so nothing beneath reacts.
+    /// press outside the board, so nothing beneath reacts. A popup that only ever opens over another
+    /// one leaves the shading to it (<paramref name="dims"/> false): its dimmer still takes the presses
+    /// but draws nothing, which spares a full screen of blending.
     /// </summary>
-    public static T Root<T>(Component parent)
+    public static T Root<T>(Component parent, bool dims = true)
         where T : PopupBase, new()
     {
         RectTransform rect = UiKit.Stretch(typeof(T).Name, parent);
         T popup = rect.GameObject.AddComponent<T>();
         popup.canvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
         Image dimmer = UiKit.Stretch("Dimmer", rect).GameObject.AddComponent<Image>();
-        dimmer.Color = Dim;
+        dimmer.Color = dims ? Dim : Color.Clear;
         return popup;
     }
 
