@@ -1,5 +1,3 @@
-using StyleStage.Engine.Core;
-
 namespace StyleStage.Game;
 
 /// <summary>Announces the solo battle once it is unlocked: try it now, or later.</summary>
@@ -40,8 +38,7 @@ public class PopupNewModeUnlocked : PopupBase
 
     private static void MarkAnswered()
     {
-        DataManager data = DataManager.Instance;
-        DataUser? user = EngineObject.IsAlive(data) ? data.GetData<DataUser>() : null;
+        DataUser? user = PlayerRecord.Current;
         if (user is not null && !user.DataSave.isShowedPopupNewMode)
         {
             user.DataSave.isShowedPopupNewMode = true;

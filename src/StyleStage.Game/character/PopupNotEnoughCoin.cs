@@ -1,5 +1,4 @@
 using System.Globalization;
-using StyleStage.Engine.Core;
 using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game;
@@ -47,8 +46,7 @@ public class PopupNotEnoughCoin : PopupBase
 
     private void GiveReward()
     {
-        DataManager data = DataManager.Instance;
-        DataUser? user = EngineObject.IsAlive(data) ? data.GetData<DataUser>() : null;
+        DataUser? user = PlayerRecord.Current;
         user?.AddCoin(rewardCoin);
         OnHide();
     }

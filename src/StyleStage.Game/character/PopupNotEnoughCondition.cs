@@ -23,14 +23,7 @@ public class PopupNotEnoughCondition : PopupBase
     /// <summary>The unlock-by-video button.</summary>
     public GameObject? goBtnAds;
 
-    private static DataUser? User
-    {
-        get
-        {
-            DataManager data = DataManager.Instance;
-            return EngineObject.IsAlive(data) ? data.GetData<DataUser>() : null;
-        }
-    }
+    private static DataUser? User => PlayerRecord.Current;
 
     public override void OnShow()
     {

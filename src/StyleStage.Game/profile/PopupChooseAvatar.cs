@@ -19,14 +19,7 @@ public class PopupChooseAvatar : PopupBase
     /// <summary>Lays the copies out; authored beside the template.</summary>
     public TileGrid? tileGrid;
 
-    private static DataUser? User
-    {
-        get
-        {
-            DataManager data = DataManager.Instance;
-            return EngineObject.IsAlive(data) ? data.GetData<DataUser>() : null;
-        }
-    }
+    private static DataUser? User => PlayerRecord.Current;
 
     public override void OnInit()
     {

@@ -16,7 +16,8 @@ public static class PopupChooseAvatarLayout
         // The chooser opens over the profile, whose dimmer already shades the game.
         PopupChooseAvatar popup = PopupKit.Root<PopupChooseAvatar>(parent, dims: false);
         Image board = PopupKit.Board(popup, new Vector2(940, 1480), "Choose Avatar");
-        PopupKit.CloseButton(board, popup.OnBtnCloseClick);
+        // Where the profile's own close button is, so that one stays hidden beneath.
+        PopupKit.CloseButton(board, popup.OnBtnCloseClick, inset: 70);
         popup.imgPreviewAvatar = PopupKit.Avatar("Preview", board, UiKit.Center, new Vector2(0, 482), 260, UiSkin.Pink, out _);
 
         Image viewport = UiKit.Image("Viewport", board, UiKit.Center, new Vector2(0, -75), new Vector2(860, 800), PopupArt.Sprites.Card, PopupKit.Mist);

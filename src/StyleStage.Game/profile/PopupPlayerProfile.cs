@@ -1,5 +1,4 @@
 using System.Globalization;
-using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
 using Text = StyleStage.Engine.UI.Text;
 
@@ -26,14 +25,7 @@ public class PopupPlayerProfile : PopupBase
 
     public Text? txtHighscore;
 
-    private static DataUser? User
-    {
-        get
-        {
-            DataManager data = DataManager.Instance;
-            return EngineObject.IsAlive(data) ? data.GetData<DataUser>() : null;
-        }
-    }
+    private static DataUser? User => PlayerRecord.Current;
 
     public void ReloadData()
     {

@@ -31,14 +31,7 @@ public class PopupSetting : PopupBase
     /// <summary>Run when the player leaves through the exit button.</summary>
     public Action? action;
 
-    private static DataUser? User
-    {
-        get
-        {
-            DataManager data = DataManager.Instance;
-            return EngineObject.IsAlive(data) ? data.GetData<DataUser>() : null;
-        }
-    }
+    private static DataUser? User => PlayerRecord.Current;
 
     public override void OnInit()
     {
@@ -114,7 +107,7 @@ public class PopupSetting : PopupBase
     /// <summary>Ignored while the board is still opening.</summary>
     public void OnBtnExitClick()
     {
-        if (board is null || board.LocalScale.X != 1f)
+        if (!IsBoardSettled)
         {
             return;
         }

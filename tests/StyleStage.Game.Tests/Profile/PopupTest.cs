@@ -2,7 +2,6 @@ using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Platform;
 using StyleStage.Game.Tests.Frame;
-using StyleStage.Tests.Shared;
 
 namespace StyleStage.Game.Tests.Profile;
 
