@@ -63,8 +63,9 @@ public class UnlockPopupTests : PopupTest
     public void The_coin_video_pays_the_reward_and_closes_while_close_waits_for_the_board()
     {
         Ui.ShowPopup<PopupNotEnoughCoin>();
-        Host.Step(3);
+        Host.RunFor(0.22f);
         Host.Click("Popups/PopupNotEnoughCoin/Board/BtnClose");
+        Assert.NotEqual(1f, Popup<PopupNotEnoughCoin>().board!.LocalScale.X);
         Assert.True(Popup<PopupNotEnoughCoin>().IsVisible);
         Host.RunFor(0.35f);
         int coins = User.GetCoin();

@@ -10,8 +10,11 @@ public class SettingsTests : PopupTest
         int ran = 0;
         PopupSetting popup = Popup<PopupSetting>();
         popup.ShowWithAction(() => ran++);
-        Host.Step(3);
+
+        // Late in the opening, while the board settles from its overshoot, the button is under the pointer.
+        Host.RunFor(0.22f);
         Host.Click(Row + "BtnClose");
+        Assert.NotEqual(1f, popup.board!.LocalScale.X);
         Assert.Equal(0, ran);
         Assert.True(popup.IsVisible);
 
