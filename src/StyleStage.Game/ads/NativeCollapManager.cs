@@ -26,6 +26,10 @@ public class NativeCollapManager : MonoSingleton<NativeCollapManager>
     private static AdsManager? Ads => EngineObject.IsAlive(AdsManager.instance) ? AdsManager.instance : null;
 
     /// <summary>Whether the frame is up.</summary>
+    /// <summary>The scene's manager, without making one (screens of scenes without native ads just skip it).</summary>
+    internal static NativeCollapManager? Existing =>
+        EngineObject.IsAlive(m_Instance) && ReferenceEquals(m_Instance.World, World.CurrentOrNull) ? m_Instance : null;
+
     public bool IsShowing => _mrecView is { ActiveSelf: true };
 
     public void ShowCollap()

@@ -41,7 +41,9 @@ public static class HomeScene
         SceneStage.Subtitle(start, UiKit.Center, new Vector2(0, 280), "Your runway is waiting");
         UiKit.PillButton("BtnDressUp", start, UiKit.Center, new Vector2(0, -120), new Vector2(560, 150), "Dress Up", UiSkin.Pink, start.OnBtnDressUpClick)
             .GameObject.AddComponent<ButtonEffect>().isScale = true;
-        UiKit.PillButton("BtnThemes", start, UiKit.Center, new Vector2(0, -320), new Vector2(560, 130), "Pick a Theme", UiSkin.Lilac, start.OnBtnThemesClick);
+        UiKit.PillButton("BtnThemes", start, UiKit.Center, new Vector2(0, -300), new Vector2(560, 130), "Pick a Theme", UiSkin.Lilac, start.OnBtnThemesClick);
+        UiKit.PillButton("BtnBattle", start, UiKit.Center, new Vector2(0, -460), new Vector2(460, 130), "Battle", UiSkin.Mint, start.OnBtnPlaySoloClick);
+        HomeProfileButtons.Build(start);
 
         ScreenInGame inGame = Screen<ScreenInGame>(canvas);
         SceneStage.Title(inGame, UiKit.Top, new Vector2(0, -220), "Dress Up", 120);
@@ -50,6 +52,13 @@ public static class HomeScene
         UiKit.PillButton("BtnHome", inGame, UiKit.Bottom, new Vector2(0, 260), new Vector2(420, 130), "Home", UiSkin.Mint, inGame.OnBtnHomeClick);
 
         ScreenHome themes = ScreenHomeLayout.Build(canvas);
+        Canvas popups = UiKit.Canvas("Popups", order: 20);
+        PopupBase[] popupList =
+        [
+            PopupPlayerProfileLayout.Build(popups), PopupChooseAvatarLayout.Build(popups), PopupSettingLayout.Build(popups),
+            PopupNotEnoughConditionLayout.Build(popups), PopupNewModeUnlockedLayout.Build(popups), PopupRatingLayout.Build(popups),
+            PopupBackToHomeLayout.Build(popups), PopupNotEnoughCoinLayout.Build(popups),
+        ];
 
         Canvas overlay = UiKit.Canvas("Overlay", order: 50);
         Image breakAds = UiKit.Image("PopupBreakAds", overlay, UiKit.Center, Vector2.Zero, new Vector2(1080, 1920), null, new Color(0.16f, 0.1f, 0.2f, 0.7f));
@@ -63,6 +72,7 @@ public static class HomeScene
         uiObject.SetActive(false);
         UIManager ui = uiObject.AddComponent<UIManager>();
         ui.arrScreens = [start, inGame, themes];
+        ui.arrPopups = popupList;
         ui.canvasScaler = canvas;
         ui.popupBreaKAds = breakAds.GameObject;
         ui.UIHide.Add(canvas.GameObject);
