@@ -61,7 +61,7 @@ public static class LoadingScene
     /// <summary>Where the loading scene's model stands (her feet, reference pixels) and her pet.</summary>
     public static readonly Vector2 CharacterFeet = new(470, 540);
     public static readonly Vector2 PetFeet = new(800, 545);
-    public const float CharacterScale = 2.25f;
+    public const float CharacterScale = 2.1f;
 
     /// <summary>
     /// The model in a fashion pack and her pet; they appear (popping in) once the characters are built,
