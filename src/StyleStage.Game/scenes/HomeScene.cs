@@ -50,6 +50,8 @@ public static class HomeScene
         UiKit.PillButton("BtnHome", inGame, UiKit.Bottom, new Vector2(0, 260), new Vector2(420, 130), "Home", UiSkin.Mint, inGame.OnBtnHomeClick);
 
         ScreenHome themes = ScreenHomeLayout.Build(canvas);
+        ScreenResult result = ScreenResultLayout.Build(canvas);
+        PopupGetReward reward = PopupGetRewardLayout.Build();
 
         Canvas overlay = UiKit.Canvas("Overlay", order: 50);
         Image breakAds = UiKit.Image("PopupBreakAds", overlay, UiKit.Center, Vector2.Zero, new Vector2(1080, 1920), null, new Color(0.16f, 0.1f, 0.2f, 0.7f));
@@ -59,7 +61,8 @@ public static class HomeScene
         var uiObject = new GameObject("UIManager");
         uiObject.SetActive(false);
         UIManager ui = uiObject.AddComponent<UIManager>();
-        ui.arrScreens = [start, inGame, themes];
+        ui.arrScreens = [start, inGame, themes, result];
+        ui.arrPopups = [reward];
         ui.canvasScaler = canvas;
         ui.popupBreaKAds = breakAds.GameObject;
         ui.UIHide.Add(canvas.GameObject);
