@@ -151,18 +151,18 @@ public static class LiveEffectsLayout
             ParticleSystem ps = burst.AddComponent<ParticleSystem>();
             ps.Duration = cycle;
             ps.RateOverTime = 0f;
-            ps.Bursts.Add(new ParticleBurst(i * cycle / bursts.Length, 34));
+            ps.Bursts.Add(new ParticleBurst(i * cycle / bursts.Length, 40));
             ps.Shape = ParticleShape.Point;
-            ps.StartSpeed = new FloatRange(2.2f, 3.4f);
+            ps.StartSpeed = new FloatRange(2.6f, 3.8f);
             ps.StartLifetime = new FloatRange(0.9f, 1.3f);
-            ps.StartSize = new FloatRange(0.18f, 0.34f);
+            ps.StartSize = new FloatRange(0.26f, 0.46f);
             ps.AngularVelocity = new FloatRange(-120f, 120f);
             ps.Gravity = new Vector2(0f, -1.4f);
             ps.Sprite = UiSkin.Sprites.Star;
             ps.SizeOverLifetime = FloatCurve.Linear(1f, 0.2f);
             ps.ColorOverLifetime = new ColorGradient(
                 new ColorKey(0f, Color.White),
-                new ColorKey(0.3f, i % 2 == 0 ? Color.FromHex("#FFE08A") : Color.FromHex("#9CF2E0")),
+                new ColorKey(0.3f, i % 2 == 0 ? Color.FromHex("#FFD35C") : Color.FromHex("#FF8CC8")),
                 new ColorKey(1f, new Color(1f, 0.5f, 0.78f, 0f)));
             UiLayer(ps, order);
         }
@@ -180,14 +180,16 @@ public static class LiveEffectsLayout
         lights.PlayOnAwake = false;
         lights.Shape = ParticleShape.Box;
         lights.BoxSize = area;
-        lights.RateOverTime = 5f;
+        lights.RateOverTime = 7f;
+        lights.MaxParticles = 60;
         lights.StartSpeed = new FloatRange(0.1f, 0.35f);
         lights.StartLifetime = new FloatRange(3f, 4.5f);
-        lights.StartSize = new FloatRange(1.2f, 2.6f);
+        lights.StartSize = new FloatRange(1.6f, 3.2f);
         lights.ColorOverLifetime = new ColorGradient(
             new ColorKey(0f, new Color(1f, 0.55f, 0.8f, 0f)),
-            new ColorKey(0.3f, new Color(0.75f, 0.62f, 1f, 0.32f)),
-            new ColorKey(0.6f, new Color(0.55f, 0.95f, 0.9f, 0.3f)),
+            new ColorKey(0.25f, new Color(1f, 0.55f, 0.85f, 0.5f)),
+            new ColorKey(0.5f, new Color(0.7f, 0.58f, 1f, 0.5f)),
+            new ColorKey(0.75f, new Color(0.5f, 0.95f, 0.9f, 0.45f)),
             new ColorKey(1f, new Color(1f, 0.88f, 0.55f, 0f)));
         UiLayer(lights, order);
 

@@ -44,6 +44,13 @@ public static class PopupGetRewardLayout
             popup.rewardUIItemList.Add(Slot(board, popup.rewardUIItemList.Count, at, 250));
         }
 
+        // Under the lower row, so it shows only while that row is hidden.
+        Image hanger = UiKit.Image("WardrobeIcon", board, UiKit.Center, new Vector2(-250, -200), new Vector2(70, 70), null, Color.White);
+        PictureLookup.Show(hanger, "ui/hanger");
+        hanger.PreserveAspect = true;
+        hanger.RaycastTarget = false;
+        UiKit.Label("WardrobeHint", board, UiKit.Center, new Vector2(40, -200), new Vector2(520, 60), "Find them in your wardrobe!", 38, UiSkin.Ink, FontWeight.Medium);
+
         RectTransform lowRow = UiKit.Rect("LowReward", board, UiKit.Center, new Vector2(0, -200), new Vector2(820, 240));
         foreach (float x in new[] { -270f, 0f, 270f })
         {

@@ -22,15 +22,16 @@ public static class ScreenResultLayout
 
     public const float CharacterScale = 2.4f;
 
-    // Sorting on the "UI" layer: the screen's own canvas draws at 0, then the world pieces, then the overlays.
+    // Sorting on the "UI" layer: the screen's own canvas draws at 0, then the world pieces, the curtain, and the
+    // live overlay over all of them, so the stream's counters stay readable over the curtain's valance.
     public const int DiscoOrder = 1;
     public const int CharacterOrder = 1;
     public const int PetOrder = 2;
     public const int BubbleOrder = 3;
     public const int FireworkOrder = 4;
-    public const int HudOrder = 5;
-    public const int SparkOrder = 7;
-    public const int CurtainOrder = 8;
+    public const int CurtainOrder = 5;
+    public const int HudOrder = 6;
+    public const int SparkOrder = 8;
     public const int FlashOrder = 10;
 
     private const float BarWidth = 860f;
@@ -264,7 +265,10 @@ public static class ScreenResultLayout
         }
     }
 
-    /// <summary>The four navigation buttons; the show keeps them hidden (zero scale) and saves by itself.</summary>
+    /// <summary>
+    /// The four navigation buttons; the show keeps them hidden (zero scale) and saves by itself. They are icon
+    /// buttons only: labels are drawn at the window's scale, so a label would show on a button scaled to nothing.
+    /// </summary>
     private static void Buttons(ScreenResult screen, Canvas hud)
     {
         var bottomLeft = new Vector2(0f, 0f);
@@ -275,7 +279,7 @@ public static class ScreenResultLayout
         screen.tfBtnBeatShot = ButtonHolder(hud, "BeatShoot", new Vector2(1f, 0f), new Vector2(-270, 120));
         UiKit.IconButton("BtnBeatShoot", screen.tfBtnBeatShot.GetComponent<RectTransform>()!, UiKit.Center, Vector2.Zero, 110, "ui/music", screen.OnBtnBeatShootClick);
         screen.tfBtnSave = ButtonHolder(hud, "Save", new Vector2(1f, 0f), new Vector2(-150, 250));
-        UiKit.PillButton("BtnSave", screen.tfBtnSave.GetComponent<RectTransform>()!, UiKit.Center, Vector2.Zero, new Vector2(220, 110), "Save", UiSkin.Mint, screen.OnBtnSaveClick);
+        UiKit.IconButton("BtnSave", screen.tfBtnSave.GetComponent<RectTransform>()!, UiKit.Center, Vector2.Zero, 130, "ui/hanger", screen.OnBtnSaveClick);
     }
 
     private static Transform ButtonHolder(Canvas hud, string name, Vector2 anchor, Vector2 position)
