@@ -14,11 +14,15 @@ public class EmojiItem : Component
     public float cachedScale = 1f;
 
     private bool scaleRead;
+    private double hideAt = double.NegativeInfinity;
     private Action? scaleOut;
     private Action? deactivate;
 
     /// <summary>How long one emoji stays visible: the float, then the shrink.</summary>
     public static float VisibleSeconds => MoveSeconds + ScaleSeconds;
+
+    /// <summary>Hidden, or hiding in this very frame: free to show again.</summary>
+    public bool IsFree => !GameObject.ActiveSelf || World.Clock.TimeAsDouble >= hideAt - World.TimeEpsilon;
 
     public void ShowEmoji(Transform startPos, Transform endPos)
     {
@@ -28,6 +32,9 @@ public class EmojiItem : Component
         Transform.TweenScale(cachedScale, ScaleSeconds);
         Transform.Position = startPos.Position;
         GameObject.SetActive(true);
+
+        // Tweens made now start moving next frame, so the float and the shrink end this many seconds from now.
+        hideAt = World.Clock.TimeAsDouble + VisibleSeconds;
         Transform.TweenMove(endPos.Position, MoveSeconds).OnComplete(scaleOut ??= ScaleOut);
     }
 

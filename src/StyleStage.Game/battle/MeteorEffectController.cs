@@ -43,7 +43,7 @@ public class MeteorEffectController : Component
         spawning = null;
     }
 
-    protected override void Awake() => meteor?.GameObject.SetActive(false);
+    protected override void Start() => meteor?.GameObject.SetActive(false);
 
     private IEnumerator IESpawn()
     {

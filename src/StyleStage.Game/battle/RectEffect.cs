@@ -16,7 +16,7 @@ public class RectEffect : Component
 
     private Sequence path;
 
-    protected override void Awake()
+    protected override void Start()
     {
         int count = Math.Min(positions.Count, durations.Count);
         if (count < 2 || index < 0 || index >= count)

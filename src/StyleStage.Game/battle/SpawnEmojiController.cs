@@ -6,7 +6,8 @@ namespace StyleStage.Game;
 
 /// <summary>
 /// The emoji rain: every <see cref="spawnSpeed"/> seconds an emoji floats from a random start anchor to a random
-/// end anchor. Hidden emojis are reused, so the pool holds no more emojis than are ever visible at once.
+/// end anchor. Hidden emojis are reused (also one hiding in the frame a new one is due), so the pool holds no
+/// more emojis than are ever visible at once.
 /// </summary>
 public class SpawnEmojiController : Component
 {
@@ -75,7 +76,7 @@ public class SpawnEmojiController : Component
         EmojiItem? emoji = null;
         for (int i = 0; i < spawnedEmojiList.Count; i++)
         {
-            if (!spawnedEmojiList[i].GameObject.ActiveSelf)
+            if (spawnedEmojiList[i].IsFree)
             {
                 emoji = spawnedEmojiList[i];
                 break;

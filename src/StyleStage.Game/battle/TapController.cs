@@ -47,7 +47,7 @@ public class TapController : Component
         arrowTimer = Tweens.DelayedCall(ArrowSeconds, hideArrows ??= HideArrows);
     }
 
-    protected override void Awake() => SetArrows(false);
+    protected override void Start() => SetArrows(false);
 
     private void HideArrows() => SetArrows(false);
 
