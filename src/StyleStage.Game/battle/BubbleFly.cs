@@ -5,12 +5,14 @@ using StyleStage.Engine.Physics;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
 using StyleStage.Engine.Tweening;
+using StyleStage.Engine.UI;
 
 namespace StyleStage.Game;
 
 /// <summary>
 /// One bubble of the bubble rain: it rises for <see cref="_destroyTime"/> seconds while drifting from side to
-/// side, then goes. A press on it (not on the interface above it) pops it.
+/// side, then goes. A press on it pops it, unless interface drawn over the bubble took the press (a backdrop
+/// canvas under the bubble does not count).
 /// </summary>
 public class BubbleFly : Component
 {
@@ -25,6 +27,7 @@ public class BubbleFly : Component
     public float _speed = 3f;
 
     private Collider2D? hitArea;
+    private Renderer? look;
     private bool popped;
 
     public bool IsPopped => popped;
@@ -54,6 +57,7 @@ public class BubbleFly : Component
     protected override void Start()
     {
         hitArea = GetComponent<Collider2D>();
+        look = GetComponent<Renderer>();
         Play(IDLE, loop: true);
         Vector3 at = Transform.Position;
         Transform.TweenMoveY(at.Y + (_speed * _destroyTime), _destroyTime).SetEase(Ease.Linear).OnComplete(Vanish);
@@ -63,7 +67,7 @@ public class BubbleFly : Component
     protected override void Update()
     {
         InputState input = GameInput.State;
-        if (popped || !input.PointerPressed || input.PointerOverInterface || hitArea is null)
+        if (popped || !input.PointerPressed || hitArea is null || (input.PointerOverInterface && IsUnderInterface(input.Pointer)))
         {
             return;
         }
@@ -82,6 +86,39 @@ public class BubbleFly : Component
     }
 
     private void Vanish() => Destroy(GameObject);
+
+    private bool IsUnderInterface(Vector2 reference)
+    {
+        Graphic? hit = UiEventSystem.RaycastAt(World, reference);
+        if (hit is null || look is null)
+        {
+            return hit is not null;
+        }
+
+        Canvas? canvas = SortingCanvasOf(hit.Transform);
+        if (canvas is null)
+        {
+            return true;
+        }
+
+        int layer = SortingLayers.IndexOf(canvas.SortingLayer);
+        int mine = SortingLayers.IndexOf(look.SortingLayer);
+        return layer > mine || (layer == mine && canvas.SortingOrder >= look.SortingOrder);
+    }
+
+    private static Canvas? SortingCanvasOf(Transform from)
+    {
+        for (Transform? t = from; t is not null; t = t.Parent)
+        {
+            Canvas? canvas = t.GameObject.GetComponent<Canvas>();
+            if (canvas is not null && canvas.IsActiveAndEnabled && canvas.SortsOnItsOwn)
+            {
+                return canvas;
+            }
+        }
+
+        return null;
+    }
 
     private void Play(string animation, bool loop)
     {

@@ -45,12 +45,23 @@ public sealed class LiveEffectsTests : GameTest
         Assert.All(bubbles, b => Assert.Equal("bubble_idle", b._animator!.State.GetCurrent(0)!.Animation.Name));
         Assert.True(bubbles[0].Transform.Position.Y > -5f + (3f * 1.2f) - 0.1f);
 
+        // A backdrop canvas under the bubbles does not keep them from popping; a panel drawn over one does.
+        Canvas backdrop = UiKit.Canvas("Backdrop", order: -10);
+        backdrop.SortingLayer = SortingLayers.Default;
+        UiKit.Stretch("Sky", backdrop).GameObject.AddComponent<Image>();
+        BubbleFly covered = bubbles[0];
+        Canvas panel = UiKit.Canvas("Panel", order: 10);
+        UiKit.Image("Cover", panel, new Vector2(0f, 0f), Camera.Main!.WorldToReference(covered.Transform.Position), new Vector2(160, 160), null, Color.White);
+        Host.Step();
+        Host.Tap(Camera.Main.WorldToReference(covered.Transform.Position));
+        Host.Step();
+        Assert.False(covered.IsPopped);
+
         BubbleFly target = bubbles[1];
-        Host.Tap(Camera.Main!.WorldToReference(target.Transform.Position));
+        Host.Tap(Camera.Main.WorldToReference(target.Transform.Position));
         Host.Step();
         Assert.True(target.IsPopped);
         Assert.Equal("bubble_pop", target._animator!.State.GetCurrent(0)!.Animation.Name);
-        Assert.False(bubbles[0].IsPopped);
         Host.RunFor(0.25f);
         Assert.False(EngineObject.IsAlive(target));
 
