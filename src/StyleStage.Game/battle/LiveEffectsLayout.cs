@@ -158,8 +158,8 @@ public static class LiveEffectsLayout
             ps.StartSize = new FloatRange(0.26f, 0.46f);
             ps.AngularVelocity = new FloatRange(-120f, 120f);
             ps.Gravity = new Vector2(0f, -1.4f);
-            ps.Sprite = UiSkin.Sprites.Star;
-            ps.SizeOverLifetime = FloatCurve.Linear(1f, 0.2f);
+            ps.Sprite = UiSkin.Sprites.Sparkle;
+            ps.SizeOverLifetime = FloatCurve.Linear(1.2f, 0.3f);
             ps.ColorOverLifetime = new ColorGradient(
                 new ColorKey(0f, Color.White),
                 new ColorKey(0.3f, i % 2 == 0 ? Color.FromHex("#FFD35C") : Color.FromHex("#FF8CC8")),

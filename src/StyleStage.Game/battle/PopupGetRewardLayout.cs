@@ -45,13 +45,14 @@ public static class PopupGetRewardLayout
         }
 
         // Under the lower row, so it shows only while that row is hidden.
-        Image hanger = UiKit.Image("WardrobeIcon", board, UiKit.Center, new Vector2(-250, -200), new Vector2(70, 70), null, Color.White);
+        Image hanger = UiKit.Image("WardrobeIcon", board, UiKit.Center, new Vector2(-262, -200), new Vector2(70, 70), null, Color.White);
         PictureLookup.Show(hanger, "ui/hanger");
         hanger.PreserveAspect = true;
         hanger.RaycastTarget = false;
-        UiKit.Label("WardrobeHint", board, UiKit.Center, new Vector2(40, -200), new Vector2(520, 60), "Find them in your wardrobe!", 38, UiSkin.Ink, FontWeight.Medium);
+        UiKit.Label("WardrobeHint", board, UiKit.Center, new Vector2(40, -200), new Vector2(520, 60), "Find them in your wardrobe!", 38, UiSkin.Ink, FontWeight.Medium, TextAlign.MiddleLeft);
 
         RectTransform lowRow = UiKit.Rect("LowReward", board, UiKit.Center, new Vector2(0, -200), new Vector2(820, 240));
+        UiKit.Image("Cover", lowRow, UiKit.Center, Vector2.Zero, new Vector2(820, 250), null, Color.White).RaycastTarget = false;
         foreach (float x in new[] { -270f, 0f, 270f })
         {
             popup.rewardUIItemList.Add(Slot(lowRow, popup.rewardUIItemList.Count, new Vector2(x, 0), 220));
