@@ -59,9 +59,9 @@ public static class ScreenResultLayout
         screen.liveEffect = LiveHud(hud);
         Buttons(screen, hud);
         TapButton(screen, hud);
-        screen.spawnEmojiController = LiveEffectsLayout.EmojiRain(hud.RectTransform!, 120f,
-            [new Vector2(950, 470), new Vector2(1000, 520), new Vector2(900, 540)],
-            [new Vector2(940, 1380), new Vector2(1010, 1300), new Vector2(860, 1440)]);
+        screen.spawnEmojiController = LiveEffectsLayout.EmojiRain(hud.RectTransform!, 96f,
+            [new Vector2(820, 430), new Vector2(900, 480), new Vector2(980, 440), new Vector2(1030, 520), new Vector2(760, 500)],
+            [new Vector2(700, 1500), new Vector2(820, 1420), new Vector2(940, 1520), new Vector2(1020, 1300), new Vector2(880, 1180), new Vector2(760, 1280)]);
         LiveEffectsLayout.TapSparks("TapSparks", hud, SparkOrder);
 
         Canvas curtain = Layer("CurtainLayer", root, CurtainOrder);
