@@ -98,6 +98,81 @@ public sealed class LiveEffectsTests : GameTest
         Assert.All(shower.meteorList, m => Assert.False(m.GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void A_press_makes_a_spark_where_it_lands_while_its_interface_shows_and_the_spark_is_reused_after_a_second()
+    {
+        new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        Canvas canvas = UiKit.Canvas("Hud");
+        CanvasGroup group = canvas.GameObject.AddComponent<CanvasGroup>();
+        ClickEffectController sparks = LiveEffectsLayout.TapSparks("Sparks", canvas, 8);
+        Host.Tap(new Vector2(540, 960 + 200));
+        Host.Step();
+        ClickEffectItem spark = Assert.Single(sparks.effectPool);
+        Assert.Equal(0f, spark.Transform.Position.X, 3);
+        Assert.Equal(2f, spark.Transform.Position.Y, 3);
+        Assert.True(spark.fxClick!.ParticleCount > 0);
+
+        Host.RunFor(1.05f);
+        Assert.False(spark.GameObject.ActiveSelf);
+        Host.Tap(new Vector2(100, 100));
+        Host.Step();
+        Assert.Same(spark, Assert.Single(sparks.effectPool));
+        Assert.True(spark.GameObject.ActiveSelf);
+
+        group.Alpha = 0f;
+        Host.RunFor(1.05f);
+        Host.Tap(new Vector2(100, 100));
+        Host.Step();
+        Assert.False(spark.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_bat_turns_toward_its_target_at_most_its_turn_rate_and_flies_the_way_it_faces_while_events_run(int eventOnOff, bool flies)
+    {
+        new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>().event_on_off = eventOnOff;
+        var target = new GameObject("Target").Transform;
+        target.Position = new Vector3(0f, 10f, 0f);
+        BatFly bat = LiveEffectsLayout.Bat("Bat", null, target, 1);
+        bat.rotationSpeed = 60f;
+        bat.speed = 2f;
+        Host.RunFor(0.5f);
+
+        Assert.Equal(flies ? 30f : 0f, bat.Transform.Rotation, 0);
+        Vector2 velocity = bat.rg2d!.Velocity;
+        Assert.Equal(flies ? 2f : 0f, velocity.Length(), 3);
+        if (flies)
+        {
+            Assert.Equal(bat.Transform.Rotation, MathF.Atan2(velocity.Y, velocity.X) * 180f / MathF.PI, 1);
+        }
+    }
+
+    [Fact]
+    public void A_battle_badge_hides_at_creation_and_gains_a_random_1100_to_1500_views_a_second_with_55_to_75_percent_hearts()
+    {
+        Canvas canvas = UiKit.Canvas("Canvas");
+        MiniLiveItem badge = MiniLiveItemLayout.Build(canvas, "Badge", UiKit.Center, Vector2.Zero);
+        Host.Step();
+        Assert.False(badge.GameObject.ActiveSelf);
+
+        badge.ShowEffect();
+        for (int second = 0; second < 6; second++)
+        {
+            Assert.InRange(badge.nextSecondView, 1100, 1500);
+            Assert.InRange(badge.nextSecondHeart, (int)(0.55f * badge.nextSecondView) - 1, (int)(0.75f * badge.nextSecondView) + 1);
+            Host.RunFor(1f);
+        }
+
+        Assert.InRange(badge.viewCount, 5 * 1100, 6 * 1500);
+        Assert.Equal(badge.GetTextValue(long.Parse(badge.txtCountView!.Content, System.Globalization.CultureInfo.InvariantCulture)), badge.txtView!.Content);
+        badge.HideEffect();
+        int views = badge.viewCount;
+        Host.RunFor(2f);
+        Assert.False(badge.IsRunning || badge.GameObject.ActiveSelf);
+        Assert.Equal(views, badge.viewCount);
+    }
+
     private static List<BubbleFly> Bubbles(BubbleController rain) =>
         rain._bubbleHolder!.GameObject.GetComponentsInChildren<BubbleFly>(includeInactive: true).Where(b => EngineObject.IsAlive(b)).ToList();
 }
