@@ -122,6 +122,25 @@ public sealed class ScreenResultTests : ResultTest
     }
 
     [Fact]
+    public void Leaving_by_the_home_button_saves_the_show_so_far_and_stops_it()
+    {
+        User.dataSave.tutorial.IsFirstMakeoverPlay = false;
+        ShowResults();
+        Host.RunFor(2.5f);
+        Screen.OnBtnHomeClick();
+        Assert.False(Screen.isShowing);
+        Assert.True(UIManager.Instance.GetScreen<ScreenStart>()!.isShowing);
+        Assert.False(Live.IsRunning);
+        long saved = User.dataSave.viewData.latestViewCount;
+        Assert.InRange(saved, 5000, 5100);
+
+        // Steps past this point would otherwise still be reached and saved unseen.
+        Host.RunFor(10f);
+        Assert.Equal(saved, User.dataSave.viewData.latestViewCount);
+        Assert.All(User.dataSave.ClaimProcess, Assert.False);
+    }
+
+    [Fact]
     public void A_missing_level_shows_no_character_and_the_show_still_runs()
     {
         DataManager.Instance.SetCurrentLRLevel(99);
