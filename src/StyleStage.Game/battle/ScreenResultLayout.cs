@@ -61,7 +61,7 @@ public static class ScreenResultLayout
         TapButton(screen, hud);
         screen.spawnEmojiController = LiveEffectsLayout.EmojiRain(hud.RectTransform!, 96f,
             [new Vector2(820, 430), new Vector2(900, 480), new Vector2(980, 440), new Vector2(1030, 520), new Vector2(760, 500)],
-            [new Vector2(700, 1500), new Vector2(820, 1420), new Vector2(940, 1520), new Vector2(1020, 1300), new Vector2(880, 1180), new Vector2(760, 1280)]);
+            [new Vector2(720, 1360), new Vector2(830, 1320), new Vector2(950, 1380), new Vector2(1020, 1250), new Vector2(880, 1150), new Vector2(760, 1230)]);
         LiveEffectsLayout.TapSparks("TapSparks", hud, SparkOrder);
 
         Canvas curtain = Layer("CurtainLayer", root, CurtainOrder);
