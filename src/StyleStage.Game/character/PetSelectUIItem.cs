@@ -31,6 +31,9 @@ public class PetSelectUIItem : Component
         goUsingPetHolder?.SetActive(false);
         Tweens.Kill(Transform);
         Transform.LocalScale = Vector3.Zero;
+
+        // Labels draw at full size whatever their parents' scale, so a shrunk offer is switched off too.
+        GameObject.SetActive(false);
     }
 
     /// <summary>Offers a random pet: pops in, then pulses while it can be taken; the badge says a video is needed.</summary>
@@ -44,6 +47,7 @@ public class PetSelectUIItem : Component
         bool guided = user?.dataSave.tutorial.IsFirstMakeoverPlay ?? false;
         goAds?.SetActive(!guided && (user?.dataSave.isDoneGetFreePet ?? false));
 
+        GameObject.SetActive(true);
         Tweens.Kill(Transform);
         Sequence pop = Tweens.Sequence();
         pop.Append(Transform.TweenScale(1.1f, 0.3f).SetRealTime());
@@ -75,6 +79,7 @@ public class PetSelectUIItem : Component
         Sequence hide = Tweens.Sequence();
         hide.Append(Transform.TweenScale(1.1f, 0.1f).SetRealTime());
         hide.Append(Transform.TweenScale(0f, 0.3f).SetRealTime());
+        hide.AppendCallback(() => GameObject.SetActive(false));
     }
 
     /// <summary>Shows the pet the player took beside the menu.</summary>

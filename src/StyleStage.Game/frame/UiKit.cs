@@ -89,14 +89,14 @@ public static class UiKit
     }
 
     /// <summary>
-    /// A round white button with a picture on it (art id such as "ui/gear"), a soft shadow under it and the
+    /// A round white button with a picture on it (art id such as "ui/gear"), a soft lilac rim and the
     /// bouncy press of <see cref="ButtonEffect"/>.
     /// </summary>
     public static Button IconButton(string name, Component parent, Vector2 anchor, Vector2 position, float size, string icon, Action? onClick = null)
     {
-        Image shadow = Image(name + "Shadow", parent, anchor, position + new Vector2(0, -8), new Vector2(size, size), UiSkin.Sprites.Disc, new Color(0.35f, 0.15f, 0.4f, 0.18f));
-        shadow.RaycastTarget = false;
         Image disc = Image(name, parent, anchor, position, new Vector2(size, size), UiSkin.Sprites.Disc, Color.White);
+        Image rim = Image("Rim", disc, Center, Vector2.Zero, new Vector2(size, size), UiSkin.Sprites.Ring, new Color(0.72f, 0.6f, 1f, 0.55f));
+        rim.RaycastTarget = false;
         var button = disc.GameObject.AddComponent<Button>();
         Image picture = Image("Icon", disc, Center, Vector2.Zero, new Vector2(size * 0.68f, size * 0.68f), null, Color.White);
         PictureLookup.Show(picture, icon);

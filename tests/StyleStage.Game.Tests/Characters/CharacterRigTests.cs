@@ -123,7 +123,7 @@ public sealed class CharacterRigTests : IClassFixture<RigTestContent>
     }
 
     [Fact]
-    public void BaseHasBasicAndEmptyAndAFreshTemplateWearsTheFirstItemOfEachKind()
+    public void BaseHasBasicAndEmptyAndAFreshTemplateIsTheBaseBodyWithAFaceAndABasicHair()
     {
         CharacterRig rig = content.Build()[CharacterEnum.wednesday];
         SkeletonData baseLayer = rig.Layers[EquipmentTypeEnum.Base];
@@ -134,7 +134,7 @@ public sealed class CharacterRigTests : IClassFixture<RigTestContent>
         Assert.Null(baseLayer.DefaultSkin);
 
         Assert.Equal(
-            ["Face:face_0", "Base:basic", "Skirt:skirt_2", "Shoe:shoe_4", "Shirt:shirt_0", "Hair:hair_0", "Accessory:accessory_0"],
+            ["Face:face_0", "Base:basic", "Skirt:", "Shoe:", "Shirt:", "Hair:hair_basic_1", "Accessory:"],
             rig.Layers.Keys.Select(k => k + ":" + rig.InitialSkin(k)));
         Assert.Throws<ArgumentException>(() => rig.InitialSkin(EquipmentTypeEnum.None));
 

@@ -14,6 +14,9 @@ namespace StyleStage.Game.Content;
 public sealed class CharacterRigs
 {
     public const string BasicSkin = "basic";
+
+    /// <summary>The first of the two basic hairs a dress-up model starts with.</summary>
+    public const string BasicHairSkin = "hair_basic_1";
     public const string EmptySkin = "empty";
     public const string LegsWorkSkin = "legs_work";
     public const string LegBasicSkin = "leg_basic";
@@ -83,7 +86,15 @@ public sealed class CharacterRigs
             atlas = new ArtSkeletonAtlas(art);
             foreach (RigLayer layer in RigLayout.Layers)
             {
-                initialSkins[layer.Kind] = layer.Kind == EquipmentTypeEnum.Base ? BasicSkin : DefaultItemSkin(layer.Kind);
+                // A fresh template is the base body in its camisole and shorts, a face and a basic hair: the
+                // model of a dress-up run starts so, and every other screen dresses it from an outfit.
+                initialSkins[layer.Kind] = layer.Kind switch
+                {
+                    EquipmentTypeEnum.Base => BasicSkin,
+                    EquipmentTypeEnum.Face => DefaultItemSkin(layer.Kind),
+                    EquipmentTypeEnum.Hair => BasicHairSkin,
+                    _ => string.Empty,
+                };
             }
         }
 

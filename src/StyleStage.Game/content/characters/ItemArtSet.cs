@@ -56,8 +56,22 @@ public static class ItemArtSet
             }
         }
 
+        foreach ((string skin, string hairArt) in BasicHairs)
+        {
+            if (byPreview.TryGetValue(ItemArt.PreviewId(EquipmentTypeEnum.Hair, hairArt), out ItemArt? hair))
+            {
+                foreach (ItemArtPart part in hair.Parts)
+                {
+                    parts.Add(new ItemSkinPart(EquipmentTypeEnum.Hair, skin, part.Slot, part.Source.Id));
+                }
+            }
+        }
+
         return parts;
     }
+
+    /// <summary>The two plain hairs a dress-up model starts with (skins the rig knows by name), drawn like catalogue hairs.</summary>
+    public static readonly (string Skin, string Art)[] BasicHairs = [("hair_basic_1", "soft_bob_rose"), ("hair_basic_2", "long_waves_honey")];
 
     /// <summary>Every part (sprite only) and preview (icon only) as sources for the character library.</summary>
     public static IEnumerable<ArtSource> Sources(IReadOnlyList<ItemArt> art)
