@@ -13,6 +13,9 @@ public static class ScreenStartArt
     /// <summary>Pixels per SVG unit; the pictures are shown at about that many reference pixels a unit.</summary>
     public const float Scale = 3f;
 
+    /// <summary>The frame's corner, in texture pixels: its 19-unit radius and stroke at <see cref="Scale"/>.</summary>
+    private const float FrameBorder = 84f;
+
     private const string HandSvg = """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="-60 -64 120 128">
         <defs>
@@ -64,9 +67,18 @@ public static class ScreenStartArt
         </svg>
         """;
 
+    private const string FrameSvg = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64">
+        <rect x="3.5" y="3.5" width="57" height="57" rx="19" fill="none" stroke="#E9458F" stroke-width="7"/>
+        <rect x="3.5" y="3.5" width="57" height="57" rx="19" fill="none" stroke="#FFFFFF" stroke-opacity="0.55" stroke-width="2"/>
+        </svg>
+        """;
+
     private static readonly Lazy<Sprite> SharedHand = new(() => Draw("home/hand", HandSvg, new RectF(-60, -64, 120, 128)));
     private static readonly Lazy<Sprite> SharedGlow = new(() => Draw("home/floor_glow", GlowSvg, new RectF(-220, -60, 440, 120)));
     private static readonly Lazy<Sprite> SharedBadge = new(() => Draw("home/badge", BadgeSvg, new RectF(-26, -26, 52, 52)));
+
+    private static readonly Lazy<Sprite> SharedFrame = new(() => Draw("home/frame", FrameSvg, new RectF(0, 0, 64, 64), FrameBorder));
 
     /// <summary>A pointing hand, finger up.</summary>
     public static Sprite Hand => SharedHand.Value;
@@ -76,10 +88,13 @@ public static class ScreenStartArt
     /// <summary>A red dot with a white exclamation mark.</summary>
     public static Sprite Badge => SharedBadge.Value;
 
-    private static Sprite Draw(string id, string svg, RectF viewBox)
+    /// <summary>A pink rounded-square outline, nine-sliced: the selection mark of a list cell.</summary>
+    public static Sprite Frame => SharedFrame.Value;
+
+    private static Sprite Draw(string id, string svg, RectF viewBox, float border = 0f)
     {
         ArtImage image = ArtRasterizer.Rasterize(new ArtSource(id, id + ".svg", svg, viewBox, Vector2.Zero), Scale);
         var texture = new Texture(id, image.Width, image.Height, image.Pixels);
-        return new Sprite(id, texture, pivot: image.Pivot);
+        return new Sprite(id, texture, pivot: image.Pivot, border: new Vector4(border));
     }
 }

@@ -143,7 +143,7 @@ public static class ScreenStartLayout
     {
         const float width = 350f;
         var shown = new Vector2(width / 2f + 16f, 1170);
-        Image panel = UiKit.Image("PoseList", front, BottomLeft, shown, new Vector2(width, 930), UiSkin.Sprites.Panel, new Color(1f, 1f, 1f, 0.96f));
+        Image panel = UiKit.Image("PoseList", front, BottomLeft, shown, new Vector2(width, 930), UiSkin.Sprites.Panel, Color.White);
         SelectPoseController controller = panel.GameObject.AddComponent<SelectPoseController>();
         BoardTitle(panel, "Poses", 0);
         RectTransform grid = Grid(panel, new Vector2(0, -40), 2, new Vector2(140, 140), new Vector2(20, 16));
@@ -158,8 +158,8 @@ public static class ScreenStartLayout
         controller.cellItem = item;
 
         controller.panel = panel.Transform;
-        controller.shownPosition = panel.Transform.LocalPosition;
-        controller.hiddenPosition = controller.shownPosition - new Vector3(width + 60f, 0, 0);
+        controller.shownPosition = FrontLocal(shown);
+        controller.hiddenPosition = FrontLocal(shown - new Vector2(width + 60f, 0));
         controller.ForceHide();
         return controller;
     }
@@ -168,7 +168,7 @@ public static class ScreenStartLayout
     {
         const float height = 560f;
         var shown = new Vector2(540, height / 2f + 14f);
-        Image panel = UiKit.Image("BackgroundBoard", front, BottomLeft, shown, new Vector2(1040, height), UiSkin.Sprites.Panel, new Color(1f, 1f, 1f, 0.97f));
+        Image panel = UiKit.Image("BackgroundBoard", front, BottomLeft, shown, new Vector2(1040, height), UiSkin.Sprites.Panel, Color.White);
         SelectBackgroundController controller = panel.GameObject.AddComponent<SelectBackgroundController>();
         BoardTitle(panel, "Backdrops", 0);
         Button close = UiKit.IconButton("BtnClose", panel, new Vector2(1, 1), new Vector2(-64, -56), 84, "ui/close", screen.OnBtnBGClick);
@@ -194,8 +194,8 @@ public static class ScreenStartLayout
         controller.cellItem = item;
 
         controller.panel = panel.Transform;
-        controller.shownPosition = panel.Transform.LocalPosition;
-        controller.hiddenPosition = controller.shownPosition - new Vector3(0, height + 60f, 0);
+        controller.shownPosition = FrontLocal(shown);
+        controller.hiddenPosition = FrontLocal(shown - new Vector2(0, height + 60f));
         controller.ForceHide();
         return controller;
     }
@@ -248,6 +248,12 @@ public static class ScreenStartLayout
         botRight.Transform.Position = ReferenceToWorld(new Vector2(1020, 1150));
         return meteors;
     }
+
+    /// <summary>
+    /// A reference point as a local position in the front canvas, which covers the whole reference area
+    /// about its centre (read from the reference area, since the canvases are laid out only when they wake).
+    /// </summary>
+    private static Vector3 FrontLocal(Vector2 reference) => new(reference.X - 540f, reference.Y - 960f, 0f);
 
     private static Vector3 ReferenceToWorld(Vector2 reference) =>
         Camera.Main?.ReferenceToWorld(reference) ?? new Vector3((reference.X - 540f) / 100f, (reference.Y - 960f) / 100f, 0f);
@@ -310,14 +316,15 @@ public static class ScreenStartLayout
     /// <summary>A rounded white card with a picture, a pink selection ring and a check.</summary>
     private static Image Cell(string name, RectTransform grid, Vector2 size, out Image icon, out GameObject selected)
     {
-        Image card = UiKit.Image(name, grid, UiKit.Top, Vector2.Zero, size, UiSkin.Sprites.Disc, new Color(0.99f, 0.93f, 0.97f, 1f));
+        Image card = UiKit.Image(name, grid, UiKit.Top, Vector2.Zero, size, null, new Color(1f, 1f, 1f, 0f));
         card.GameObject.AddComponent<ButtonEffect>();
-        icon = UiKit.Image("Icon", card, UiKit.Center, Vector2.Zero, size * 0.9f, null, Color.White);
+        icon = UiKit.Image("Icon", card, UiKit.Center, Vector2.Zero, size * 0.94f, null, Color.White);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        Image ring = UiKit.Image("Selected", card, UiKit.Center, Vector2.Zero, size + new Vector2(12, 12), UiSkin.Sprites.Ring, UiSkin.PinkDeep);
+        Image ring = UiKit.Image("Selected", card, UiKit.Center, Vector2.Zero, size + new Vector2(10, 10), ScreenStartArt.Frame, Color.White);
+        ring.PixelsPerUnitMultiplier = 2.4f;
         ring.RaycastTarget = false;
-        Image check = UiKit.Image("Check", ring, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(50, 50), UiSkin.Sprites.Disc, UiSkin.PinkDeep);
+        Image check = UiKit.Image("Check", ring, new Vector2(1, 1), new Vector2(-14, -14), new Vector2(50, 50), UiSkin.Sprites.Disc, UiSkin.PinkDeep);
         check.RaycastTarget = false;
         Image tick = UiKit.Image("Icon", check, UiKit.Center, Vector2.Zero, new Vector2(36, 36), null, Color.White);
         PictureLookup.Show(tick, "ui/check");
