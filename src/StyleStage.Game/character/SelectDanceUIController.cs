@@ -29,15 +29,13 @@ public class SelectDanceUIController : Component
     public List<DanceUIItem> danceUIItemList = new();
 
     private Vector3 hiddenPosition;
+    private bool hiddenKnown;
     private Action? uncover;
 
     protected override void Awake()
     {
         cellItem?.GameObject.SetActive(false);
-        if (panel is not null)
-        {
-            hiddenPosition = panel.Position;
-        }
+        RememberHiddenPosition();
     }
 
     public void ShowPanel()
@@ -47,6 +45,7 @@ public class SelectDanceUIController : Component
             return;
         }
 
+        RememberHiddenPosition();
         goCover?.SetActive(true);
         Tweens.Kill(panel);
         panel.Position = hiddenPosition;
@@ -60,6 +59,7 @@ public class SelectDanceUIController : Component
             return;
         }
 
+        RememberHiddenPosition();
         goCover?.SetActive(true);
         Tweens.Kill(panel);
         panel.TweenMove(hiddenPosition, SlideSeconds).OnComplete(uncover ??= Uncover);
@@ -169,4 +169,14 @@ public class SelectDanceUIController : Component
     }
 
     private void Uncover() => goCover?.SetActive(false);
+
+    /// <summary>Once: the panel's place at creation (or, when it was given later, before its first move).</summary>
+    private void RememberHiddenPosition()
+    {
+        if (!hiddenKnown && panel is not null)
+        {
+            hiddenPosition = panel.Position;
+            hiddenKnown = true;
+        }
+    }
 }
