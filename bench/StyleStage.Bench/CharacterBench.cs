@@ -77,9 +77,8 @@ public static class CharacterBench
         for (int i = 0; i < cast.Length; i++)
         {
             CharacterEnum type = cast[i];
-            var rig = new CharacterRig(type, layers, skins, combined, atlas,
-                legs: type == CharacterEnum.camera_woman ? legs : null, legsInitialSkin: "outfit",
-                combined: type == CharacterEnum.sophia ? combined : null, woolRuff: type == CharacterEnum.sheep ? ruff : null);
+            var rig = new CharacterRig(type, layers, type == CharacterEnum.camera_woman ? legs : null, type == CharacterEnum.sophia ? combined : null,
+                combined, skins, atlas, type == CharacterEnum.sheep ? ruff : null, Color.White);
             var holder = new GameObject("holder" + i);
             holder.Transform.Position = new Vector3(-4f + (i * 1.6f), -3f, 0f);
             CharacterController c = CharacterTemplates.Instantiate(CharacterTemplateFactory.Build(rig), holder.Transform)!;

@@ -14,6 +14,8 @@ public static class Program
         ("art-library", args => ArtLibraryBench.Run(args)),
         ("text-timing", _ => TextTimingCommand.Run()),
         ("svg-png", args => SvgPngCommand.Run(args)),
+        ("rig-sheet", args => RigSheetCommand.Run(args)),
+        ("rig-frames", args => RigFrameBench.Run(args)),
         ("sprites", _ =>
         {
             SpritesBench.Run();

@@ -35,6 +35,9 @@ public sealed class AnimationState
 
     public int TrackCount => tracks.Count;
 
+    /// <summary>Goes up whenever what the state would pose may have changed (time passed, tracks set or cleared).</summary>
+    internal int Version { get; private set; }
+
     public TrackEntry? GetCurrent(int track) => track >= 0 && track < tracks.Count ? tracks[track] : null;
 
     /// <summary>Plays an animation by name now, replacing (crossfading from) what the track played; null for an unknown name.</summary>
@@ -47,6 +50,7 @@ public sealed class AnimationState
     public TrackEntry SetAnimation(int track, Animation animation, bool loop)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(track);
+        Version++;
         var entry = new TrackEntry(track, animation, loop, DefaultMix);
         TrackEntry? current = GetCurrent(track);
         if (current is not null)
@@ -77,6 +81,7 @@ public sealed class AnimationState
             return SetAnimation(track, animation, loop);
         }
 
+        Version++;
         var entry = new TrackEntry(track, animation, loop, DefaultMix);
         DropQueue(current);
         current.Next = entry;
@@ -93,6 +98,7 @@ public sealed class AnimationState
             return;
         }
 
+        Version++;
         tracks[track] = null;
         DropQueue(current);
         if (current.MixingFrom is TrackEntry from)
@@ -116,6 +122,7 @@ public sealed class AnimationState
     /// <summary>Drops every track without raising events (a skeleton rebuilt from its data).</summary>
     public void Discard()
     {
+        Version++;
         tracks.Clear();
         pending.Clear();
     }
@@ -123,6 +130,7 @@ public sealed class AnimationState
     /// <summary>Advances every track and crossfade by <paramref name="delta"/> seconds (times the time scales).</summary>
     public void Update(float delta)
     {
+        Version++;
         float scaled = delta * TimeScale;
         for (int t = 0; t < tracks.Count; t++)
         {

@@ -33,6 +33,15 @@ public sealed class SkeletonGraphic : Graphic
 
     public AnimationState State => Player.State;
 
+    public SkeletonData? Data => player?.Data;
+
+    /// <summary>The skin a rebuilt skeleton starts with: set it, then <see cref="Reinitialize"/>.</summary>
+    public string? InitialSkinName
+    {
+        get => player?.InitialSkin;
+        set => Player.InitialSkin = value;
+    }
+
     /// <summary>The skeleton-space rectangle fitted into the graphic's rectangle.</summary>
     public RectF FitBounds { get; private set; }
 
@@ -45,6 +54,7 @@ public sealed class SkeletonGraphic : Graphic
         Prepared();
     }
 
+    /// <summary>Rebuilds the skeleton from its data and initial skin, discarding the animation state, and measures the fit again.</summary>
     public void Reinitialize()
     {
         Player.Reinitialize();

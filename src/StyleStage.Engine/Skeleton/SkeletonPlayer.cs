@@ -17,7 +17,8 @@ public sealed class SkeletonPlayer
 
     public SkeletonData Data { get; }
 
-    public string? InitialSkin { get; }
+    /// <summary>The skin a fresh skeleton gets; a change shows at the next <see cref="Reinitialize"/>.</summary>
+    public string? InitialSkin { get; set; }
 
     /// <summary>False when the initial skin named no skin of the data (the skeleton then has none).</summary>
     public bool InitialSkinFound { get; private set; }

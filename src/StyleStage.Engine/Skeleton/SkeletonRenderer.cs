@@ -39,40 +39,50 @@ public sealed class SkeletonRenderer : Renderer
     /// </summary>
     public bool SetSlotSortingOrder(string slot, int offset)
     {
+        SkeletonSlotRenderer? child = SlotRenderer(slot);
+        if (child is null)
+        {
+            return false;
+        }
+
+        SetSlotOffset(child.SlotIndex, offset);
+        return true;
+    }
+
+    /// <summary>
+    /// The renderer of one slot, made on a child object the first time it is asked for (it stays
+    /// inactive while the slot draws in the main pass); null when the skeleton has no such slot. Its
+    /// <see cref="SkeletonSlotRenderer.SetSortingOrder"/> moves the slot to an order of its own.
+    /// </summary>
+    public SkeletonSlotRenderer? SlotRenderer(string slot)
+    {
         SkeletonAnimator? a = Animator;
         SlotData? data = a is { IsInitialized: true } ? a.Skeleton.Data.FindSlot(slot) : null;
         if (data is null)
         {
-            return false;
+            return null;
         }
 
         ForgetOffsetsOfOtherData(a!.Skeleton.Data);
         int i = data.Index;
         if (i >= slotOffsets.Length)
         {
-            Array.Resize(ref slotOffsets, a!.Skeleton.Slots.Length);
+            Array.Resize(ref slotOffsets, a.Skeleton.Slots.Length);
             Array.Resize(ref slotRenderers, slotOffsets.Length);
         }
 
-        slotOffsets[i] = offset;
         SkeletonSlotRenderer? child = slotRenderers[i];
-        if (offset == 0)
-        {
-            child?.GameObject.SetActive(false);
-            return true;
-        }
-
         if (child is null || child.IsDestroyed)
         {
-            child = new GameObject(slot, Transform).AddComponent<SkeletonSlotRenderer>();
+            var go = new GameObject(slot, Transform);
+            go.SetActive(false);
+            child = go.AddComponent<SkeletonSlotRenderer>();
             child.Owner = this;
             child.SlotIndex = i;
             slotRenderers[i] = child;
         }
 
-        child.GameObject.SetActive(true);
-        SyncSlotRenderer(child, offset);
-        return true;
+        return child;
     }
 
     /// <summary>The offset given to a slot (0 when it draws in the main pass or is unknown).</summary>
@@ -117,6 +127,11 @@ public sealed class SkeletonRenderer : Renderer
 
     protected internal override void LateUpdate()
     {
+        if (Animator is { IsInitialized: true } a)
+        {
+            ForgetOffsetsOfOtherData(a.Skeleton.Data);
+        }
+
         // The base order or layer may have changed since the slots got their own renderers.
         for (int i = 0; i < slotRenderers.Length; i++)
         {
@@ -133,8 +148,10 @@ public sealed class SkeletonRenderer : Renderer
     /// <summary>Draws one slot for the slot renderer that carries it.</summary>
     internal void DrawSlotAlone(RenderContext context, int slotIndex)
     {
+        // Only a slot that left the main pass, of the data the slot renderers are bound to.
         SkeletonAnimator? a = Animator;
-        if (a is not { IsInitialized: true } || slotIndex >= a.Skeleton.Slots.Length)
+        if (a is not { IsInitialized: true } || !ReferenceEquals(offsetsData, a.Skeleton.Data)
+            || slotIndex >= slotOffsets.Length || slotOffsets[slotIndex] == 0)
         {
             return;
         }
@@ -168,7 +185,26 @@ public sealed class SkeletonRenderer : Renderer
             uvTl, new Vector2(uvBr.X, uvTl.Y), uvBr, new Vector2(uvTl.X, uvBr.Y), Vertex.Pack(color));
     }
 
-    /// <summary>Slot offsets belong to one skeleton data; an animator initialised with other data starts without them.</summary>
+    /// <summary>Gives a slot its own order (offset from this renderer's) or, at 0, puts it back in the main pass.</summary>
+    internal void SetSlotOffset(int slotIndex, int offset)
+    {
+        if (slotIndex >= slotRenderers.Length || slotRenderers[slotIndex] is not SkeletonSlotRenderer child || child.IsDestroyed)
+        {
+            return;
+        }
+
+        slotOffsets[slotIndex] = offset;
+
+        // Kept in step even while inactive, so the slot renderer always tells the order its slot draws at.
+        SyncSlotRenderer(child, offset);
+        child.GameObject.SetActive(offset != 0);
+    }
+
+    /// <summary>
+    /// Slot offsets belong to one skeleton data; an animator initialised with other data starts without
+    /// them, and the slot renderers made so far move to their slot's place in the new data (or go, when
+    /// it has no slot of that name), so a held slot renderer never draws another slot.
+    /// </summary>
     private void ForgetOffsetsOfOtherData(SkeletonData data)
     {
         if (ReferenceEquals(offsetsData, data))
@@ -176,12 +212,34 @@ public sealed class SkeletonRenderer : Renderer
             return;
         }
 
-        if (offsetsData is not null)
+        SkeletonData? previous = offsetsData;
+        offsetsData = data;
+        if (previous is null)
         {
-            ClearSlotSortingOrders();
+            return;
         }
 
-        offsetsData = data;
+        ClearSlotSortingOrders();
+        SkeletonSlotRenderer?[] old = slotRenderers;
+        slotRenderers = new SkeletonSlotRenderer?[data.Slots.Length];
+        slotOffsets = new int[slotRenderers.Length];
+        for (int i = 0; i < old.Length; i++)
+        {
+            if (old[i] is not SkeletonSlotRenderer child || child.IsDestroyed)
+            {
+                continue;
+            }
+
+            SlotData? slot = data.FindSlot(child.GameObject.Name);
+            if (slot is null || slotRenderers[slot.Index] is not null)
+            {
+                World.Destroy(child.GameObject);
+                continue;
+            }
+
+            child.SlotIndex = slot.Index;
+            slotRenderers[slot.Index] = child;
+        }
     }
 
     private void SyncSlotRenderer(SkeletonSlotRenderer child, int offset)

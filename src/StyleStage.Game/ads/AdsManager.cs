@@ -93,7 +93,7 @@ public class AdsManager : Component
     public string bannerAdUnitId = "house-banner";
     public string mrecAdUnitId = "house-mrec";
 
-    /// <summary>Shows a native interstitial before its continuation; none set means the continuation runs at once.</summary>
+    /// <summary>Shows a native interstitial before its continuation; none set means the scene's <see cref="NativeInterManager"/>, if any.</summary>
     public Action<Action?>? showNativeInterstitial;
 
     /// <summary>The native full-screen ad; none set means the native-ad client's.</summary>
@@ -109,6 +109,7 @@ public class AdsManager : Component
     private double loadStartedAt;
     private bool sdkInitialized;
     private bool rewardEarned;
+    private readonly Queue<Action?> rewardsToPay = new();
 
     // A full-screen ad that is not the mediation's is on its way or open (break panel, native ad).
     private bool otherFullScreenOpen;
@@ -578,6 +579,15 @@ public class AdsManager : Component
                     showNativeInterstitial(action);
                     return;
                 }
+
+                // The interstitial that just closed started the interval; this native interstitial
+                // belongs to the same request, so the interval does not hold it back.
+                NativeInterManager? nativeInter = NativeInterManager.Existing;
+                if (nativeInter is not null)
+                {
+                    nativeInter.ShowAd(action, ignore_ads_interval: true);
+                    return;
+                }
             }
         }
 
@@ -706,11 +716,8 @@ public class AdsManager : Component
         isAdsShowing = false;
         AppOpenAdManager.ResumeFromAds = false;
 
-        // Closed before the end: no reward. A reward already earned is paid by its own wait.
-        if (!rewardEarned)
-        {
-            actionRewarded = null;
-        }
+        // Closed before the end: no reward. A reward already earned was taken over by its own wait.
+        actionRewarded = null;
 
         Tweens.DelayedCall(ReloadDelay, loadRewarded ??= LoadRewarded, ignoreTimeScale: true).SetTarget(this);
     }
@@ -725,14 +732,16 @@ public class AdsManager : Component
         }
 
         rewardEarned = true;
+
+        // The wait pays this video's reward: a request made while it runs brings its own.
+        rewardsToPay.Enqueue(actionRewarded);
+        actionRewarded = null;
         Tweens.DelayedCall(waitRewarded, payReward ??= PayReward, ignoreTimeScale: true).SetTarget(this);
     }
 
     private void PayReward()
     {
-        Action? reward = actionRewarded;
-        actionRewarded = null;
-        rewardEarned = false;
+        Action? reward = rewardsToPay.Count > 0 ? rewardsToPay.Dequeue() : null;
         SetAdsInterval();
         reward?.Invoke();
     }

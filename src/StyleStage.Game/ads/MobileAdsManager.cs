@@ -10,6 +10,9 @@ namespace StyleStage.Game;
 /// </summary>
 public class MobileAdsManager : Component
 {
+    /// <summary>Seconds after start-up before the native supplier loads its first ad.</summary>
+    public const float NativeProduceDelay = 0.5f;
+
     public static MobileAdsManager? instance;
 
     /// <summary>Continuation of the open interstitial of this network.</summary>
@@ -132,6 +135,7 @@ public class MobileAdsManager : Component
         interstitialImageAd.RevenuePaid += OnImageInterstitialPaid;
         interstitialAd.Load();
         interstitialImageAd.Load();
+        Tweens.DelayedCall(NativeProduceDelay, StartNativeProduce, ignoreTimeScale: true).SetTarget(this);
     }
 
     /// <summary>The paid value in micros, as the mobile ads SDK hands it over.</summary>
@@ -169,6 +173,8 @@ public class MobileAdsManager : Component
 
         done?.Invoke();
     }
+
+    private static void StartNativeProduce() => NativeProduce.Existing?.LoadAd();
 
     private void ShowBreakPanel(bool showing)
     {

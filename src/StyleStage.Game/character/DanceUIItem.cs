@@ -79,8 +79,7 @@ public class DanceUIItem : Component
             return;
         }
 
-        DanceUIItemPreviews? previews = DanceUIItemPreviews.Current;
-        if (previews is null || !previews.TryGet(dance.skeletonData, out SkeletonData? data, out ISkeletonAtlas? atlas))
+        if (!DanceUIItemPreviews.Find(dance.skeletonData, out SkeletonData? data, out ISkeletonAtlas? atlas))
         {
             World.Log.Error("No preview skeleton " + dance.skeletonData + ".");
             skeletonGraphic.Enabled = false;

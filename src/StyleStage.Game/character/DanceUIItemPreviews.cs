@@ -7,7 +7,8 @@ namespace StyleStage.Game;
 /// <summary>
 /// What the dance cells preview, by the dance catalogue's skeleton ids ("skeletons/wednesday_dance"):
 /// each character type's preview data (it carries the "demo_TYPE" skin) with the atlas of its rig.
-/// <see cref="Current"/> is set where the rigs are loaded, beside the character templates.
+/// <see cref="Find"/> looks among <see cref="Current"/> when one is set (a tool, a test), else among the
+/// rigs of this run's characters.
 /// </summary>
 public sealed class DanceUIItemPreviews
 {
@@ -16,7 +17,7 @@ public sealed class DanceUIItemPreviews
 
     private readonly Dictionary<string, (SkeletonData Data, ISkeletonAtlas Atlas)> previews = new(StringComparer.Ordinal);
 
-    /// <summary>The previews of this run, once the rigs are loaded.</summary>
+    /// <summary>Previews set by hand, in place of the run's rigs.</summary>
     public static DanceUIItemPreviews? Current { get; set; }
 
     /// <summary>"skeletons/" + the character type + "_dance", as the dance catalogue names it.</summary>
@@ -32,6 +33,32 @@ public sealed class DanceUIItemPreviews
         }
 
         return built;
+    }
+
+    /// <summary>The preview of a dance catalogue's skeleton id; false when no character has it.</summary>
+    public static bool Find(string id, [NotNullWhen(true)] out SkeletonData? data, [NotNullWhen(true)] out ISkeletonAtlas? atlas)
+    {
+        if (Current is not null)
+        {
+            return Current.TryGet(id, out data, out atlas);
+        }
+
+        if (GameContent.Current is GameContent { Characters.Rigs: { } rigs })
+        {
+            foreach (CharacterRig rig in rigs.All)
+            {
+                if (IdOf(rig.Type) == id)
+                {
+                    data = rig.Preview;
+                    atlas = rig.Atlas;
+                    return true;
+                }
+            }
+        }
+
+        data = null;
+        atlas = null;
+        return false;
     }
 
     public void Add(string id, SkeletonData data, ISkeletonAtlas atlas) => previews[id] = (data, atlas);

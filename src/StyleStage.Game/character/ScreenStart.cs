@@ -4,6 +4,7 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Routines;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Platform;
 using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game;
@@ -47,8 +48,7 @@ public class ScreenStart : ScreenBase
 
     public SelectBackgroundController? selectBGController;
 
-    /// <summary>The native-ad holder widget's object (see <see cref="ScreenStartSeams"/>).</summary>
-    public GameObject? nativeAdHolder;
+    public NativeAdHolderWidget? nativeAdHolder;
 
     public Image? introduceEventHolder;
 
@@ -216,11 +216,7 @@ public class ScreenStart : ScreenBase
             txtPlayerName.Content = user.dataSave.name;
         }
 
-        string? avatar = DataManager.Instance.GetAsset<OpponentAsset>()?.GetAvatarSprite(user.dataSave.avatarIndex);
-        if (imgAvatar is not null && avatar is not null && PictureLookup.Get(avatar) is { } picture)
-        {
-            imgAvatar.Sprite = picture;
-        }
+        AvatarPictures.Show(imgAvatar, AvatarPictures.ForIndex(user.dataSave.avatarIndex));
     }
 
     public void ShowCharacter() => SetCharacterActive(true);
@@ -240,7 +236,7 @@ public class ScreenStart : ScreenBase
         nativeRoutine = null;
         if (!canFetch)
         {
-            ScreenStartSeams.HideAd(nativeAdHolder);
+            nativeAdHolder?.Hide();
         }
     }
 
@@ -254,45 +250,42 @@ public class ScreenStart : ScreenBase
     {
         ButtonFeedback.Sound();
         SetShowNative(false);
-        ScreenStartSeams.ShowNativeInterstitial(PlaySolo);
+        NativeInterstitial(PlaySolo);
     }
 
     public void OnBtnDressUpClick()
     {
         ButtonFeedback.Sound();
         SetShowNative(false);
-        ScreenStartSeams.ShowNativeInterstitial(DressUp);
+        NativeInterstitial(DressUp);
     }
 
     public void OnButtonEventClick()
     {
         ButtonFeedback.Click();
-        ScreenStartSeams.ShowNativeInterstitial(OpenEvent);
+        NativeInterstitial(OpenEvent);
     }
 
     public void OnBtnProfileClick()
     {
         ButtonFeedback.Sound();
         SetShowNative(false);
-        ScreenStartSeams.ShowNativeInterstitial(OpenProfile);
+        NativeInterstitial(OpenProfile);
     }
 
     public void OnBtnArchiveClick()
     {
         ButtonFeedback.Sound();
         SetShowNative(false);
-        ScreenStartSeams.ShowNativeInterstitial(OpenArchives);
+        NativeInterstitial(OpenArchives);
     }
 
     public void OnBtnSettingClick()
     {
         SetShowNative(false);
         ButtonFeedback.Click();
-        ScreenStartSeams.HideCollapsibleNativeAds();
-        if (!ScreenStartSeams.ShowSetting(StartShowNative))
-        {
-            StartShowNative();
-        }
+        PopupAds.HideCollapsible();
+        UIManager.Instance.GetPopup<PopupSetting>()?.ShowWithAction(StartShowNative);
     }
 
     /// <summary>Click and tap; the button also toggles the pose list it is wired to.</summary>
@@ -360,8 +353,8 @@ public class ScreenStart : ScreenBase
 
                 if (user.GetCoin() < item.GetBuyPrice())
                 {
-                    ScreenStartSeams.HideCollapsibleNativeAds();
-                    ScreenStartSeams.ShowPopup("PopupNotEnoughCoin");
+                    PopupAds.HideCollapsible();
+                    UIManager.Instance.ShowPopup<PopupNotEnoughCoin>();
                     return;
                 }
 
@@ -389,7 +382,7 @@ public class ScreenStart : ScreenBase
 
             if (!AdsFlowIsOne)
             {
-                ScreenStartSeams.HideCollapsibleNativeAds();
+                PopupAds.HideCollapsible();
                 NativeClient?.ShowAdCollapse(true, false, false);
             }
 
@@ -419,6 +412,19 @@ public class ScreenStart : ScreenBase
         {
             coinSource.OnCoinChange -= coinChanged;
         }
+    }
+
+    /// <summary>The native interstitial before the continuation; at once without its manager.</summary>
+    private static void NativeInterstitial(Action continuation)
+    {
+        NativeInterManager? manager = NativeInterManager.Existing;
+        if (manager is null)
+        {
+            continuation();
+            return;
+        }
+
+        manager.ShowAd(continuation);
     }
 
     private static List<AttachmentDataItem> Copy(List<AttachmentDataItem> entries)
@@ -502,18 +508,18 @@ public class ScreenStart : ScreenBase
     {
         if (Ads is { isDebug: true })
         {
-            nativeAdHolder?.SetActive(false);
+            nativeAdHolder?.GameObject.SetActive(false);
             yield return null;
         }
 
         if (canFetch)
         {
-            ScreenStartSeams.FetchAd(nativeAdHolder);
+            nativeAdHolder?.Fetch();
             canFetch = false;
-            yield return waitAdLoaded ??= new WaitUntil(() => ScreenStartSeams.AdLoaded(nativeAdHolder));
+            yield return waitAdLoaded ??= new WaitUntil(() => nativeAdHolder is null || nativeAdHolder.IsLoaded);
         }
 
-        ScreenStartSeams.UnHideAd(nativeAdHolder);
+        nativeAdHolder?.Show();
     }
 
     private void PlaySolo()
@@ -522,9 +528,12 @@ public class ScreenStart : ScreenBase
         DataManager dataManager = DataManager.Instance;
         if (!dataManager.CanPlaySolo())
         {
-            if (!ScreenStartSeams.ShowNotEnoughCondition(dataManager.ModeBattleRequire))
+            PopupNotEnoughCondition? popup = UIManager.Instance.GetPopup<PopupNotEnoughCondition>();
+            if (popup is not null)
             {
-                StartShowNative();
+                popup.SetProgress(dataManager.ModeBattleRequire);
+                popup.OnShow();
+                popup.SetShowAds();
             }
 
             return;
@@ -532,7 +541,8 @@ public class ScreenStart : ScreenBase
 
         if (!ScreenStartSeams.HasScreen("ScreenFindOpponent"))
         {
-            World.Log.Debug("ScreenFindOpponent is not in this build yet.");
+            // The home stays as it was: a popup that pressed this button on the player's behalf hid the model.
+            ShowCharacter();
             StartShowNative();
             return;
         }
@@ -574,17 +584,10 @@ public class ScreenStart : ScreenBase
     private void OpenProfile()
     {
         ButtonFeedback.Haptic();
-        if (!ScreenStartSeams.HasPopup("PopupPlayerProfile"))
-        {
-            World.Log.Debug("PopupPlayerProfile is not in this build yet.");
-            StartShowNative();
-            return;
-        }
-
         Ads?.ShowMRECsBottom();
         HideCharacter();
-        ScreenStartSeams.HideCollapsibleNativeAds();
-        ScreenStartSeams.ShowPopup("PopupPlayerProfile");
+        PopupAds.HideCollapsible();
+        UIManager.Instance.ShowPopup<PopupPlayerProfile>();
         OnHide();
     }
 
@@ -593,7 +596,6 @@ public class ScreenStart : ScreenBase
         if (!ScreenStartSeams.HasScreen("ScreenArchives"))
         {
             ButtonFeedback.Haptic();
-            World.Log.Debug("ScreenArchives is not in this build yet.");
             StartShowNative();
             return;
         }
@@ -608,7 +610,6 @@ public class ScreenStart : ScreenBase
     {
         if (!ScreenStartSeams.HasScreen("ScreenEventMode"))
         {
-            World.Log.Debug("ScreenEventMode is not in this build yet.");
             return;
         }
 

@@ -5,6 +5,7 @@ using StyleStage.Engine.Text;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
+using StyleStage.Game.Platform;
 using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game;
@@ -58,7 +59,7 @@ public static class ScreenStartLayout
         TopBar(screen, front);
         Button poseToggle = ModeButtons(screen, front);
         DressUp(screen, front);
-        screen.nativeAdHolder = UiKit.Rect("NativeAdHolder", front, UiKit.Bottom, new Vector2(0, 100), new Vector2(1040, 180)).GameObject;
+        screen.nativeAdHolder = NativeAdHolderWidget.Place(front, UiKit.Bottom, new Vector2(0, 100), new Vector2(1040, 180));
         SelectPoseController poses = PoseList(screen, front);
         poseToggle.OnClick.AddListener(poses.HandleShowHide);
         screen.selectBGController = BackgroundBoard(screen, front);
@@ -69,28 +70,15 @@ public static class ScreenStartLayout
         return screen;
     }
 
+    /// <summary>The profile plate and the gear (the profile's own builder, on the screen under the model), and the coin pill.</summary>
     private static void TopBar(ScreenStart screen, Canvas front)
     {
-        Image plate = UiKit.Image("BtnProfile", front, new Vector2(0, 1), new Vector2(262, -112), new Vector2(420, 120), UiSkin.Sprites.Pill, new Color(1f, 1f, 1f, 0.94f));
-        plate.GameObject.AddComponent<Button>().OnClick.AddListener(screen.OnBtnProfileClick);
-        plate.GameObject.AddComponent<ButtonEffect>();
-        Image ring = UiKit.Image("AvatarRing", plate, new Vector2(0, 0.5f), new Vector2(62, 4), new Vector2(138, 138), UiSkin.Sprites.Disc, UiSkin.Pink);
-        ring.RaycastTarget = false;
-        Image avatar = UiKit.Image("Avatar", ring, UiKit.Center, Vector2.Zero, new Vector2(120, 120), UiSkin.Sprites.Disc, Color.White);
-        avatar.PreserveAspect = true;
-        avatar.RaycastTarget = false;
-        screen.imgAvatar = avatar;
-        Text name = UiKit.Label("Name", plate, new Vector2(0, 0.5f), new Vector2(272, 4), new Vector2(250, 70), string.Empty, 42, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
-        name.Wrap = false;
-        screen.txtPlayerName = name;
-
-        Image coins = UiKit.Image("CoinPill", front, new Vector2(1, 1), new Vector2(-340, -112), new Vector2(270, 96), UiSkin.Sprites.Pill, new Color(1f, 1f, 1f, 0.94f));
+        HomeProfileButtons.Build(screen);
+        Image coins = UiKit.Image("CoinPill", front, new Vector2(1, 1), new Vector2(-330, -118), new Vector2(270, 96), UiSkin.Sprites.Pill, new Color(1f, 1f, 1f, 0.94f));
         coins.RaycastTarget = false;
         Image coin = UiKit.Image("Coin", coins, new Vector2(0, 0.5f), new Vector2(40, 4), new Vector2(92, 92), UiSkin.Sprites.Coin, Color.White);
         coin.RaycastTarget = false;
         screen.txtCoin = UiKit.Label("Amount", coins, new Vector2(0, 0.5f), new Vector2(160, 4), new Vector2(170, 60), "0", 42, UiSkin.Ink, FontWeight.Bold);
-
-        UiKit.IconButton("BtnSetting", front, new Vector2(1, 1), new Vector2(-104, -112), 124, "ui/gear", screen.OnBtnSettingClick);
     }
 
     /// <summary>The mode buttons; returns the pose button, which also toggles the pose list.</summary>

@@ -13,10 +13,12 @@ namespace StyleStage.Game;
 public sealed class GameContent : IGameContent
 {
     private const float CatalogueShare = 0.1f;
-    private const float AudioShare = 0.5f;
+    private const float AudioShare = 0.35f;
+    private const float PictureShare = 0.2f;
 
     private AudioLibrary? audio;
     private ArtLibrary? pictures;
+    private CharacterLibrary? characters;
     private bool catalogueDone;
 
     /// <summary>The content of this run once the loading scene has begun loading it.</summary>
@@ -32,9 +34,13 @@ public sealed class GameContent : IGameContent
     public ArtLibrary? Pictures => pictures;
 
     public float Progress => !catalogueDone ? 0f
-        : CatalogueShare + (AudioShare * (audio?.Progress ?? 1f)) + ((1f - CatalogueShare - AudioShare) * (pictures?.Progress ?? 1f));
+        : CatalogueShare + (AudioShare * (audio?.Progress ?? 1f)) + (PictureShare * (pictures?.Progress ?? 1f))
+            + ((1f - CatalogueShare - AudioShare - PictureShare) * (characters?.Progress ?? 1f));
 
-    public bool IsReady => catalogueDone && (audio is null || audio.IsDone) && (pictures is null || pictures.IsDone);
+    public bool IsReady => catalogueDone && (audio is null || audio.IsDone) && (pictures is null || pictures.IsDone) && (characters is null || characters.IsDone);
+
+    /// <summary>The character art, rigs and templates.</summary>
+    public CharacterLibrary? Characters => characters;
 
     /// <summary>
     /// Load on the main thread before the first frame goes on: headless runs step simulated time far
@@ -51,7 +57,7 @@ public sealed class GameContent : IGameContent
         : null;
 
     /// <summary>The characters' and items' art (item icons among it), once the character library is loaded.</summary>
-    public ArtLibrary? CharacterPictures { get; set; }
+    public ArtLibrary? CharacterPictures => characters?.Art;
 
     public void Begin(World world)
     {
@@ -75,15 +81,18 @@ public sealed class GameContent : IGameContent
         pictures = new ArtLibrary(PictureSources(content), Path.Combine(data, "cache", "pictures"), new ArtLoadOptions { Icons = null });
         pictures.Loaded += library => world.Log.Debug("Pictures ready: " + library.Ids.Count + (library.FromCache ? " from the cache" : " drawn") + " in "
             + Milliseconds(library.LoadTime));
+        characters = new CharacterLibrary(content, data, Catalogues);
         if (LoadInline)
         {
             audio.LoadNow(world);
             pictures.LoadNow(world);
+            characters.LoadNow(world);
         }
         else
         {
             audio.BeginLoad(world);
             pictures.BeginLoad(world);
+            characters.BeginLoad(world);
         }
     }
 

@@ -24,6 +24,9 @@ public static class AdViewLayout
     public const float BoxWidth = 300f;
     public const float BoxHeight = 250f;
 
+    /// <summary>Native cards at least this high show the ad's main image.</summary>
+    public const float TallCardHeight = 640f;
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
@@ -209,6 +212,41 @@ public static class AdViewLayout
     }
 
     /// <summary>
+    /// A native ad card of any size in the game's look: a white rounded panel with the "Ad" mark, the
+    /// AdChoices corner, the icon, headline, advertiser and a call-to-action pill. Cards at least
+    /// <see cref="TallCardHeight"/> high get a picture well with a square, a tall and a wide image view
+    /// (inactive until one is filled), or without one a large centred icon; lower cards lay everything
+    /// out in one row.
+    /// </summary>
+    public static NativeCardParts NativeCard(Component parent, Vector2 anchor, Vector2 position, Vector2 size, Color callToActionColor, bool withImage = true)
+    {
+        RectTransform root = UiKit.Rect("NativeCard", parent, anchor, position, size);
+        Image panel = root.GameObject.AddComponent<Image>();
+        panel.Sprite = UiSkin.Sprites.Panel;
+        panel.Type = ImageType.Sliced;
+        if (size.Y < TallCardHeight)
+        {
+            return RowCard(root, size, callToActionColor);
+        }
+
+        return withImage ? TallCard(root, size, callToActionColor) : ColumnCard(root, size, callToActionColor);
+    }
+
+    /// <summary>What a screen shows where a native ad will come: a soft card with the "Ad" mark and a calm line.</summary>
+    public static RectTransform NativePlaceholder(Component parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        Image card = UiKit.Image("Load", parent, anchor, position, size, UiSkin.Sprites.Panel, new Color(1f, 1f, 1f, 0.55f));
+        card.RaycastTarget = false;
+        float unit = Math.Min(size.Y, 300f);
+        AdBadge(card, TopLeft, new Vector2(24 + (unit * 0.14f), -12 - (unit * 0.08f)), unit * 0.16f);
+        UiKit.Image("Sparkle", card, UiKit.Center, new Vector2(-size.X * 0.3f, 0), new Vector2(unit * 0.3f, unit * 0.3f), UiSkin.Sprites.Sparkle, UiSkin.Lilac)
+            .RaycastTarget = false;
+        UiKit.Label("Label", card, UiKit.Center, new Vector2(size.X * 0.08f, 0), new Vector2(size.X * 0.7f, unit * 0.3f), "Sponsored picks on the way",
+            Math.Clamp(unit * 0.13f, 24f, 40f), UiSkin.Lilac, FontWeight.Medium);
+        return card.RectTransform;
+    }
+
+    /// <summary>
     /// The collapsible native ad: a rounded sheet at the bottom with the ad's picture, headline,
     /// advertiser, button and, when allowed, a close button.
     /// </summary>
@@ -238,5 +276,111 @@ public static class AdViewLayout
             creative.CallToAction, callToActionColor, onCallToAction);
         AdBadge(sheet, TopLeft, new Vector2(70, -36), 36);
         return CloseButton(sheet, TopRight, new Vector2(-120, -52), new Vector2(180, 80), "Close", UiSkin.Lilac, onClose);
+    }
+
+    private static NativeCardParts TallCard(RectTransform root, Vector2 size, Color callToActionColor)
+    {
+        const float pad = 36f;
+        AdBadge(root, TopLeft, new Vector2(pad + 40, -pad - 22), 44);
+        Image adChoices = AdChoicesCorner(root, 48, pad);
+
+        // The picture well fills what the icon row and the button leave free.
+        var wellSize = new Vector2(size.X - (2 * pad), size.Y - 96 - 350);
+        Image well = UiKit.Image("ImageWell", root, UiKit.Top, new Vector2(0, -96 - (wellSize.Y / 2)), wellSize, UiSkin.Sprites.Field, UiSkin.Cream);
+        well.RaycastTarget = false;
+        var inner = wellSize - new Vector2(16, 16);
+        float square = Math.Min(inner.X, inner.Y);
+        float tallWidth = Math.Min(inner.X, inner.Y * 288f / 512f);
+        float wideHeight = Math.Min(inner.Y, inner.X * 627f / 1200f);
+        Image squareImage = MainImage("SquareImage", well, new Vector2(square, square));
+        Image verticalImage = MainImage("VerticalImage", well, new Vector2(tallWidth, tallWidth * 512f / 288f));
+        Image horizontalImage = MainImage("HorizontalImage", well, new Vector2(wideHeight * 1200f / 627f, wideHeight));
+
+        const float rowY = 255f;
+        Image icon = UiKit.Image("Icon", root, Vector2.Zero, new Vector2(pad + 75, rowY), new Vector2(150, 150), null, Color.White);
+        float textLeft = pad + 150 + 28;
+        float textWidth = size.X - textLeft - pad;
+        Text headline = UiKit.Label("Headline", root, Vector2.Zero, new Vector2(textLeft + (textWidth / 2), rowY + 28), new Vector2(textWidth, 90),
+            string.Empty, 40, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
+        Text advertiser = UiKit.Label("Advertiser", root, Vector2.Zero, new Vector2(textLeft + (textWidth / 2), rowY - 46), new Vector2(textWidth, 50),
+            string.Empty, 32, UiSkin.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
+        Text cta = CallToActionPill(root, UiKit.Bottom, new Vector2(0, pad + 60), new Vector2(size.X - (2 * pad), 120), callToActionColor);
+        return Parts(root, icon, adChoices, headline, advertiser, cta, squareImage, verticalImage, horizontalImage);
+    }
+
+    private static NativeCardParts ColumnCard(RectTransform root, Vector2 size, Color callToActionColor)
+    {
+        const float pad = 36f;
+        AdBadge(root, TopLeft, new Vector2(pad + 40, -pad - 22), 44);
+        Image adChoices = AdChoicesCorner(root, 48, pad);
+        float iconSize = Math.Min(size.X * 0.42f, size.Y - 470);
+        float iconY = -110 - (iconSize / 2);
+        Image halo = UiKit.Image("Halo", root, UiKit.Top, new Vector2(0, iconY), new Vector2(iconSize * 1.3f, iconSize * 1.3f), UiSkin.Sprites.Disc, UiSkin.Lilac.WithAlpha(0.22f));
+        halo.RaycastTarget = false;
+        UiKit.Image("SparkleLeft", halo, UiKit.Center, new Vector2(-iconSize * 0.72f, iconSize * 0.38f), new Vector2(iconSize * 0.22f, iconSize * 0.22f), UiSkin.Sprites.Sparkle, UiSkin.Gold)
+            .RaycastTarget = false;
+        UiKit.Image("SparkleRight", halo, UiKit.Center, new Vector2(iconSize * 0.7f, -iconSize * 0.42f), new Vector2(iconSize * 0.16f, iconSize * 0.16f), UiSkin.Sprites.Sparkle, UiSkin.Pink)
+            .RaycastTarget = false;
+        Image icon = UiKit.Image("Icon", root, UiKit.Top, new Vector2(0, iconY), new Vector2(iconSize, iconSize), null, Color.White);
+        float textTop = 110 + iconSize + 40;
+        Text headline = UiKit.Label("Headline", root, UiKit.Top, new Vector2(0, -textTop - 55), new Vector2(size.X - (2 * pad) - 40, 110),
+            string.Empty, 46, UiSkin.Ink);
+        Text advertiser = UiKit.Label("Advertiser", root, UiKit.Top, new Vector2(0, -textTop - 140), new Vector2(size.X - (2 * pad), 50),
+            string.Empty, 34, UiSkin.PinkDeep, FontWeight.Medium);
+        Text cta = CallToActionPill(root, UiKit.Bottom, new Vector2(0, pad + 60), new Vector2(size.X - (2 * pad), 120), callToActionColor);
+        return Parts(root, icon, adChoices, headline, advertiser, cta, null, null, null);
+    }
+
+    private static NativeCardParts RowCard(RectTransform root, Vector2 size, Color callToActionColor)
+    {
+        float pad = Math.Min(28f, size.Y * 0.12f);
+        float iconSize = Math.Min(170f, size.Y - (2 * pad));
+        var midLeft = new Vector2(0, 0.5f);
+        Image icon = UiKit.Image("Icon", root, midLeft, new Vector2(pad + (iconSize / 2), 0), new Vector2(iconSize, iconSize), null, Color.White);
+        AdBadge(root, TopLeft, new Vector2(pad + 26, -pad), 32);
+        Image adChoices = AdChoicesCorner(root, 40, pad * 0.6f);
+        var ctaSize = new Vector2(Math.Min(260f, size.X * 0.27f), Math.Min(100f, size.Y * 0.4f));
+        Text cta = CallToActionPill(root, new Vector2(1, 0.5f), new Vector2(-pad - 12 - (ctaSize.X / 2), -size.Y * 0.08f), ctaSize, callToActionColor);
+        float textLeft = pad + iconSize + 24;
+        float textWidth = size.X - textLeft - ctaSize.X - (2 * pad) - 24;
+        float font = Math.Clamp(size.Y * 0.11f, 24f, 34f);
+        Text headline = UiKit.Label("Headline", root, midLeft, new Vector2(textLeft + (textWidth / 2), size.Y * 0.12f), new Vector2(textWidth, size.Y * 0.46f),
+            string.Empty, font, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
+        Text advertiser = UiKit.Label("Advertiser", root, midLeft, new Vector2(textLeft + (textWidth / 2), -size.Y * 0.24f), new Vector2(textWidth, size.Y * 0.2f),
+            string.Empty, font * 0.75f, UiSkin.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
+        return Parts(root, icon, adChoices, headline, advertiser, cta, null, null, null);
+    }
+
+    private static NativeCardParts Parts(RectTransform root, Image icon, Image adChoices, Text headline, Text advertiser, Text cta,
+        Image? square, Image? vertical, Image? horizontal)
+    {
+        // Registered assets take taps, so the texts catch the pointer too.
+        headline.RaycastTarget = true;
+        advertiser.RaycastTarget = true;
+        icon.PreserveAspect = true;
+        return new NativeCardParts(root, icon, adChoices, headline, advertiser, cta, square, vertical, horizontal);
+    }
+
+    private static Image AdChoicesCorner(RectTransform root, float size, float inset) =>
+        UiKit.Image("AdChoices", root, TopRight, new Vector2(-inset - (size / 2), -inset - (size / 2)), new Vector2(size, size), null, Color.White);
+
+    private static Image MainImage(string name, Component well, Vector2 size)
+    {
+        Image image = UiKit.Image(name, well, UiKit.Center, Vector2.Zero, size, null, Color.White);
+        image.PreserveAspect = true;
+        image.GameObject.SetActive(false);
+        return image;
+    }
+
+    /// <summary>A glossy pill whose label covers all of it, so a tap anywhere on the pill reaches the label.</summary>
+    private static Text CallToActionPill(Component parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        Image pill = UiKit.Image("CallToAction", parent, anchor, position, size, UiSkin.Sprites.Pill, color);
+        pill.RaycastTarget = false;
+        Text label = UiKit.Label("Label", pill, UiKit.Center, Vector2.Zero, size, string.Empty, size.Y * 0.4f, Color.White);
+        label.ShadowColor = new Color(0.3f, 0.1f, 0.3f, 0.35f);
+        label.ShadowOffset = new Vector2(0, -3);
+        label.RaycastTarget = true;
+        return label;
     }
 }

@@ -75,16 +75,28 @@ public class CharacterViewer : Component
             shown.Add(character);
             if (i < names.Count)
             {
-                names[i].Content = item?.Type.ToString() ?? string.Empty;
+                names[i].Content = item is null ? string.Empty : DisplayName(item.Type);
             }
         }
 
         if (txtStatus is not null)
         {
-            txtStatus.Content = "← → animation    ↑ ↓ outfit    R random";
+            txtStatus.Content = "Left / Right: animation    Up / Down: outfit    R: random";
         }
 
         Dress();
+    }
+
+    /// <summary>"camera_woman" → "Camera Woman".</summary>
+    public static string DisplayName(CharacterEnum type)
+    {
+        string[] words = type.ToString().Split('_');
+        for (int i = 0; i < words.Length; i++)
+        {
+            words[i] = words[i].Length == 0 ? words[i] : char.ToUpperInvariant(words[i][0]) + words[i][1..];
+        }
+
+        return string.Join(' ', words);
     }
 
     private void Dress()

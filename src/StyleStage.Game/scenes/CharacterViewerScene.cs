@@ -19,11 +19,11 @@ public static class CharacterViewerScene
     /// <summary>Where the characters stand (reference pixels, their feet) and how large they are drawn.</summary>
     private static readonly Vector2[] Feet =
     [
-        new(150, 1010), new(410, 1010), new(670, 1010), new(930, 1010),
-        new(280, 380), new(540, 380), new(800, 380),
+        new(150, 960), new(410, 960), new(670, 960), new(930, 960),
+        new(280, 350), new(540, 350), new(800, 350),
     ];
 
-    private const float CharacterScale = 1.55f;
+    private const float CharacterScale = 1.45f;
 
     public static void Build(Scene scene, World world)
     {
@@ -45,16 +45,15 @@ public static class CharacterViewerScene
         UiKit.PillButton("BtnRandom", canvas, UiKit.Bottom, new Vector2(0, 150), new Vector2(420, 110), "Random outfits", UiSkin.Mint, viewer.Shuffle, Key.R);
         viewer.txtStatus = UiKit.Label("Status", canvas, UiKit.Bottom, new Vector2(0, 60), new Vector2(1000, 60), "Loading the characters...", 34, UiSkin.Ink, Engine.Text.FontWeight.Medium);
 
-        Camera camera = Camera.Main!;
         for (int i = 0; i < Feet.Length; i++)
         {
             Image floor = UiKit.Image("Floor" + i, canvas, Vector2.Zero, Feet[i] + new Vector2(0, -6), new Vector2(220, 56), UiSkin.Sprites.Disc, new Color(0.55f, 0.35f, 0.7f, 0.18f));
             floor.RaycastTarget = false;
             Image tag = UiKit.Image("Tag" + i, canvas, Vector2.Zero, Feet[i] + new Vector2(0, -60), new Vector2(230, 64), UiSkin.Sprites.Pill, Color.White);
             tag.RaycastTarget = false;
-            viewer.names.Add(UiKit.Label("Name", tag, UiKit.Center, new Vector2(0, 2), new Vector2(220, 56), "", 30, UiSkin.PinkDeep));
+            viewer.names.Add(UiKit.Label("Name", tag, UiKit.Center, new Vector2(0, 2), new Vector2(220, 56), "", 28, UiSkin.PinkDeep));
             var holder = new GameObject("Holder" + i);
-            holder.Transform.Position = camera.ReferenceToWorld(Feet[i]);
+            holder.Transform.Position = SceneStage.WorldAt(Feet[i]);
             holder.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
             viewer.holders.Add(holder.Transform);
         }

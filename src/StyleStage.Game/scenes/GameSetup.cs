@@ -46,13 +46,14 @@ public sealed class GameSetup : IGameSetup
         world.Scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, GamePlayScene.Build);
         if (options.StartScene == CharacterViewerScene.Name)
         {
-            // A tool for reviewing art, last in the build list: the content loads behind it and the characters appear when ready.
+            // A tool for reviewing art, last in the build list.
             world.Scenes.Register(CharacterViewerScene.BuildIndex, CharacterViewerScene.Name, (scene, w) =>
             {
                 IGameContent content = GameContent.Current ?? contentFactory();
                 if (content is GameContent files)
                 {
-                    files.LoadInline = options.Headless;
+                    // The tool has no loading screen: its pickers and characters need the art from the start.
+                    files.LoadInline = true;
                 }
 
                 GameContent.Current = content;

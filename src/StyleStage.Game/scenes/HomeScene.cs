@@ -45,16 +45,27 @@ public static class HomeScene
         UiKit.PillButton("BtnHome", inGame, UiKit.Bottom, new Vector2(0, 260), new Vector2(420, 130), "Home", UiSkin.Mint, inGame.OnBtnHomeClick);
 
         ScreenHome themes = ScreenHomeLayout.Build(canvas);
+        Canvas popups = UiKit.Canvas("Popups", order: 20);
+        PopupBase[] popupList =
+        [
+            PopupPlayerProfileLayout.Build(popups), PopupChooseAvatarLayout.Build(popups), PopupSettingLayout.Build(popups),
+            PopupNotEnoughConditionLayout.Build(popups), PopupNewModeUnlockedLayout.Build(popups), PopupRatingLayout.Build(popups),
+            PopupBackToHomeLayout.Build(popups), PopupNotEnoughCoinLayout.Build(popups),
+        ];
 
         Canvas overlay = UiKit.Canvas("Overlay", order: 50);
         Image breakAds = UiKit.Image("PopupBreakAds", overlay, UiKit.Center, Vector2.Zero, new Vector2(1080, 1920), null, new Color(0.16f, 0.1f, 0.2f, 0.7f));
         UiKit.Label("Label", breakAds, UiKit.Center, Vector2.Zero, new Vector2(900, 120), "Ad break...", 64, Color.White);
         breakAds.GameObject.SetActive(false);
 
+        NativeAdLayout.CreateNativeInterManager();
+        NativeAdLayout.CreateNativeCollapManager();
+
         var uiObject = new GameObject("UIManager");
         uiObject.SetActive(false);
         UIManager ui = uiObject.AddComponent<UIManager>();
         ui.arrScreens = [start, inGame, themes];
+        ui.arrPopups = popupList;
         ui.canvasScaler = canvas;
         ui.popupBreaKAds = breakAds.GameObject;
         ui.UIHide.Add(canvas.GameObject);

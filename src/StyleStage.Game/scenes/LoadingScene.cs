@@ -39,11 +39,60 @@ public static class LoadingScene
         AppOpenAdManager appOpen = ads.AddComponent<AppOpenAdManager>();
         appOpen.isDebug = appOpen.isDebug || options.NoAds;
         ads.AddComponent<AudioAdManager>();
+        ads.AddComponent<NativeProduce>();
         NativeAdClient native = new GameObject("NativeAdClient").AddComponent<NativeAdClient>();
         native.isDebug = native.isDebug || options.NoAds;
         FPSDisplay.Create();
 
+        // The catalogues for the scene's model and pet; this scene keeps no player record.
+        var dataObject = new GameObject("DataManager");
+        dataObject.SetActive(false);
+        DataManager data = dataObject.AddComponent<DataManager>();
+        if (content is not null)
+        {
+            data.assetsList = content.Catalogues;
+        }
+
+        dataObject.SetActive(true);
+
         BuildCard(content);
+    }
+
+    /// <summary>Where the loading scene's model stands (her feet, reference pixels) and her pet.</summary>
+    public static readonly Vector2 CharacterFeet = new(470, 540);
+    public static readonly Vector2 PetFeet = new(800, 545);
+    public const float CharacterScale = 2.1f;
+
+    /// <summary>
+    /// The model in a fashion pack and her pet; they appear (popping in) once the characters are built,
+    /// which on a first start happens while the bar fills.
+    /// </summary>
+    private static void StageCharacter(Canvas canvas)
+    {
+        Image glow = UiKit.Image("FloorGlow", canvas, Vector2.Zero, CharacterFeet + new Vector2(60, -10), new Vector2(560, 100), UiSkin.Sprites.Disc, new Color(1f, 1f, 1f, 0.35f));
+        glow.RaycastTarget = false;
+
+        var stage = new GameObject("LoadingCharacter");
+        stage.SetActive(false);
+        var scale = new GameObject("Scale", stage.Transform);
+        scale.Transform.Position = SceneStage.WorldAt(CharacterFeet);
+        var holder = new GameObject("Holder", scale.Transform);
+        holder.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
+        LoadingCharacterController model = stage.AddComponent<LoadingCharacterController>();
+        model.characterHolder = holder.Transform;
+        model.tfScaleFactor = scale.Transform;
+
+        var petScale = new GameObject("PetScale", stage.Transform);
+        petScale.Transform.Position = SceneStage.WorldAt(PetFeet);
+        var pet = new GameObject("Pet", petScale.Transform);
+        pet.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        SpriteRenderer petSprite = pet.AddComponent<SpriteRenderer>();
+        petSprite.SortingLayer = SortingLayers.UI;
+        petSprite.SortingOrder = 2;
+        LoadingPetController pets = stage.AddComponent<LoadingPetController>();
+        pets.tfScaleFactor = petScale.Transform;
+        pets.petSprite = petSprite;
+        new GameObject("LoadingCharacterWaiter").AddComponent<ShowWhenCharactersReady>().target = stage;
     }
 
     private static void BuildCard(IGameContent? content)
@@ -58,14 +107,15 @@ public static class LoadingScene
         go.SetActive(false);
         LoadingControl control = go.AddComponent<LoadingControl>();
 
-        Image star = UiKit.Image("Star", canvas, UiKit.Center, new Vector2(0, 420), new Vector2(230, 230), skin.Star, Color.White);
+        Image star = UiKit.Image("Star", canvas, UiKit.Top, new Vector2(0, -190), new Vector2(170, 170), skin.Star, Color.White);
         star.RectTransform.TweenScale(1.08f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        UiKit.Image("HeartLeft", canvas, UiKit.Center, new Vector2(-330, 300), new Vector2(110, 110), skin.Heart, Color.White)
-            .RectTransform.TweenLocalMoveY(320f, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        UiKit.Image("CoinRight", canvas, UiKit.Center, new Vector2(330, 320), new Vector2(100, 100), skin.Coin, Color.White)
-            .RectTransform.TweenLocalMoveY(300f, 1.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        SceneStage.Title(canvas, UiKit.Center, new Vector2(0, 170), "StyleStage", 150);
-        SceneStage.Subtitle(canvas, UiKit.Center, new Vector2(0, 20), "Dress up, dance and shine!");
+        UiKit.Image("HeartLeft", canvas, UiKit.Top, new Vector2(-410, -590), new Vector2(100, 100), skin.Heart, Color.White)
+            .RectTransform.TweenLocalMoveY(22f, 1.4f).SetRelative().SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        UiKit.Image("CoinRight", canvas, UiKit.Top, new Vector2(410, -580), new Vector2(90, 90), skin.Coin, Color.White)
+            .RectTransform.TweenLocalMoveY(-22f, 1.7f).SetRelative().SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        SceneStage.Title(canvas, UiKit.Top, new Vector2(0, -370), "StyleStage", 150);
+        SceneStage.Subtitle(canvas, UiKit.Top, new Vector2(0, -500), "Dress up, dance and shine!");
+        StageCharacter(canvas);
 
         Image back = UiKit.Image("ProgressBack", canvas, UiKit.Bottom, new Vector2(0, 380), new Vector2(BarWidth + 24, BarHeight + 24), skin.Track, new Color(1f, 1f, 1f, 0.95f));
         Image fill = UiKit.Image("Progress", back, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(BarHeight, BarHeight), skin.TrackFill, UiSkin.Pink);

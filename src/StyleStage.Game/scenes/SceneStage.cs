@@ -21,6 +21,13 @@ public static class SceneStage
         UiKit.Stretch("Sky", back).GameObject.AddComponent<Image>().Sprite = UiSkin.Sprites.Backdrop;
     }
 
+    /// <summary>
+    /// The world point under a reference point for the scenes' fixed camera (at the origin, 100 reference
+    /// pixels a unit), usable while a scene is being built, before its camera is awake.
+    /// </summary>
+    public static Vector3 WorldAt(Vector2 reference) =>
+        new((reference.X - (ScreenLayout.ReferenceWidth / 2f)) / 100f, (reference.Y - (ScreenLayout.ReferenceHeight / 2f)) / 100f, 0f);
+
     public static ParticleSystem Sparkles(string name, float rate, bool playNow)
     {
         var sparkles = new GameObject(name);

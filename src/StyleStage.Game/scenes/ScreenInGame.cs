@@ -3,9 +3,21 @@ namespace StyleStage.Game;
 /// <summary>The dress-up run; for now its title and a way home, until the dress-up steps move in.</summary>
 public class ScreenInGame : ScreenBase
 {
+    /// <summary>Asks first; leaving goes home, cancelling carries on with the run.</summary>
     public void OnBtnHomeClick()
     {
         ButtonFeedback.Click();
+        PopupAds.HideCollapsible();
+        UIManager.Instance.GetPopup<PopupBackToHome>()?.ShowWithAction(LeaveForHome, StartShowNative);
+    }
+
+    /// <summary>Restarts the run's native ad after an interruption; the stand-in run shows none yet.</summary>
+    public void StartShowNative()
+    {
+    }
+
+    private void LeaveForHome()
+    {
         OnHide();
         UIManager.Instance.ShowScreen<ScreenStart>();
     }

@@ -230,4 +230,38 @@ public class AnimationStateTests
 
         Assert.True(host.Log.Contains(LogLevel.Warning, "Skeleton 'doll' on 'other' has no skin 'green'."));
     }
+
+    [Fact]
+    public void Initial_skin_can_change_before_a_rebuild_in_the_world_and_the_interface()
+    {
+        SkeletonAnimator doll = new GameObject("doll").AddComponent<SkeletonAnimator>();
+        doll.Initialize(SkeletonFixture.Data, "red");
+        doll.State.SetAnimation(0, "hold90", true);
+        host.Step();
+        SkeletonGraphic preview = UI.Ui.Rect("Preview", UI.Ui.Canvas(), 0, 0, 300, 300).GameObject.AddComponent<SkeletonGraphic>();
+        preview.Initialize(SkeletonFixture.Data, "red");
+
+        doll.InitialSkinName = "blue";
+        preview.InitialSkinName = "blue";
+        Assert.Equal("red", doll.Skeleton.Skin!.Name);
+        Assert.Equal("red", preview.Skeleton.Skin!.Name);
+        doll.Reinitialize();
+        preview.Reinitialize();
+        host.Step();
+
+        Assert.Equal("blue", doll.Skeleton.Skin!.Name);
+        Assert.Equal("blue", doll.InitialSkinName);
+        Assert.Null(doll.State.GetCurrent(0));
+        Assert.Equal(0f, doll.Skeleton.FindBone("arm")!.Rotation);
+        Assert.Equal("blue", preview.Skeleton.Skin!.Name);
+
+        // No skin at all is allowed; an unknown one is reported on the rebuild.
+        preview.InitialSkinName = null;
+        preview.Reinitialize();
+        Assert.Null(preview.Skeleton.Skin);
+        doll.InitialSkinName = "green";
+        doll.Reinitialize();
+        Assert.True(host.Log.Contains(Logging.LogLevel.Warning, "Skeleton 'doll' on 'doll' has no skin 'green'."));
+        Assert.Throws<InvalidOperationException>(() => new GameObject("bare").AddComponent<SkeletonAnimator>().InitialSkinName = "red");
+    }
 }

@@ -103,6 +103,48 @@ public class SkeletonDrawingTests
     }
 
     [Fact]
+    public void Slot_renderers_hold_an_absolute_order_until_given_the_owner_order_back()
+    {
+        SkeletonRenderer doll = Doll(SkeletonFixture.Atlas("torso", "arm_red", "hand_red"));
+        doll.SortingOrder = 5;
+        SpriteRenderer prop = new GameObject("prop").AddComponent<SpriteRenderer>();
+        prop.Sprite = new Sprite("prop", new Texture("prop", 2, 2, new byte[16]));
+        prop.SortingOrder = 20;
+
+        SkeletonSlotRenderer hand = doll.SlotRenderer("hand")!;
+        Assert.Same(hand, doll.SlotRenderer("hand"));
+        Assert.Null(doll.SlotRenderer("tail"));
+        Assert.Equal("hand", hand.SlotName);
+        Assert.False(hand.GameObject.ActiveSelf);
+        Assert.Equal("torso,arm_red,hand_red,prop", DrawnTextures());
+
+        // Absolute 21: in front of the prop at 20, and the late-update sync keeps it there.
+        hand.SetSortingOrder(21);
+        host.RunFor(0.5f);
+        Assert.Equal(21, hand.SortingOrder);
+        Assert.Equal(16, doll.GetSlotSortingOrder("hand"));
+        Assert.Equal("torso,arm_red,prop,hand_red", DrawnTextures());
+        doll.SlotRenderer("arm")!.SetSortingOrder(0);
+        Assert.Equal("arm_red,torso,prop,hand_red", DrawnTextures());
+
+        // The owner's own order puts the slot back in the main pass.
+        hand.SetSortingOrder(5);
+        Assert.False(hand.GameObject.ActiveSelf);
+        Assert.Equal("arm_red,torso,hand_red,prop", DrawnTextures());
+
+        // Other data with the slots in another order: the held renderer still draws the hand.
+        const string torsoSlot = "{\"name\": \"torso\", \"bone\": \"body\", \"attachment\": \"torso\"},";
+        const string handSlot = "{\"name\": \"hand\", \"bone\": \"arm\", \"attachment\": \"hand\", \"color\": \"#FFFFFF\"}";
+        SkeletonData turned = SkeletonJson.Read(SkeletonFixture.Json.Replace(torsoSlot, string.Empty).Replace(handSlot, handSlot + "," + torsoSlot.TrimEnd(',')));
+        doll.Animator!.Initialize(turned, "red");
+        Assert.Equal("arm_red,hand_red,torso,prop", DrawnTextures());
+        Assert.Same(hand, doll.SlotRenderer("hand"));
+        hand.SetSortingOrder(21);
+        Assert.Equal(1, hand.SlotIndex);
+        Assert.Equal("arm_red,torso,prop,hand_red", DrawnTextures());
+    }
+
+    [Fact]
     public void A_copied_character_plays_and_draws_on_its_own()
     {
         SkeletonRenderer doll = Doll(SkeletonFixture.Atlas("torso", "arm_red", "hand_red"));
@@ -157,6 +199,8 @@ public class SkeletonDrawingTests
             doll.Animator!.State.SetAnimation(0, i == 0 ? "wave" : "curve", true);
             doll.Animator.State.SetAnimation(1, "blink", true);
             doll.SetSlotSortingOrder("hand", 1);
+            new GameObject("anchor").AddComponent<BoneFollower>().Follow(doll.Animator, "arm", followRotation: true);
+            Doll(atlas).Animator!.CopyPoseFrom(doll.Animator);
         }
 
         SkeletonGraphic preview = Ui.Rect("Preview", Ui.Canvas(), 0, 0, 300, 300).GameObject.AddComponent<SkeletonGraphic>();

@@ -89,10 +89,8 @@ internal static class RigFixture
             [EquipmentTypeEnum.Accessory] = "",
         };
         bool legs = type == CharacterEnum.camera_woman;
-        return new CharacterRig(type, layers, skins, Combined, Atlas,
-            legs: legs ? Legs : null, legsInitialSkin: legs ? "legs_work" : null,
-            combined: type == CharacterEnum.sophia ? Combined : null,
-            woolRuff: type == CharacterEnum.sheep ? WoolRuff : null);
+        return new CharacterRig(type, layers, legs ? Legs : null, type == CharacterEnum.sophia ? Combined : null, Combined, skins, Atlas,
+            type == CharacterEnum.sheep ? WoolRuff : null, StyleStage.Engine.Core.Color.White);
     }
 
     private static SkeletonData Data(string name, string mainSlot, string[] slots, string[] skins)

@@ -134,8 +134,6 @@ public sealed class ScreenStartTests : HomeScreenTest
         Host.World.Prefs.SetString("IntroduceEvent", "Showed");
         BackgroundDataItem entry = DataManager.Instance.GetAsset<BackgroundAsset>()!.GetAllData().Find(b => b.Index == index)!;
         entry.BuyType = buyType ?? entry.BuyType;
-        PopupBase coinPopup = new GameObject("PopupNotEnoughCoin").AddComponent<PopupBase>();
-        UIManager.Instance.dicPopups.TryAdd("PopupNotEnoughCoin", coinPopup);
         User.dataSave.coin = coins;
         ScreenStart start = ShowStart();
         SelectBackgroundController board = start.selectBGController!;
@@ -146,7 +144,7 @@ public sealed class ScreenStartTests : HomeScreenTest
         TapCell(board.cells.Find(c => c.GetIndex() == index)!);
 
         bool poor = entry.BuyType == BuyType.Coin && coins < entry.BuyPrice;
-        Assert.Equal(poor, UIManager.Instance.dicPopups["PopupNotEnoughCoin"].IsVisible);
+        Assert.Equal(poor, UIManager.Instance.GetPopup<PopupNotEnoughCoin>()!.IsVisible);
         Assert.Equal(bought && entry.BuyType == BuyType.Coin ? coins - entry.BuyPrice : coins, User.GetCoin());
         Assert.Equal(bought, User.dataSave.UnlockedBackground.Contains(index));
         Assert.Equal(bought ? index : 0, start.cachedBGIndex);

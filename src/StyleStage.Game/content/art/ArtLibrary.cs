@@ -140,6 +140,11 @@ public sealed class ArtLibrary
             }
         }
 
+        if (sources.Count == 0)
+        {
+            return [];
+        }
+
         // One core is left to the main thread so the loading screen keeps its frame rate.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
         Parallel.ForEach(Partitioner.Create(0, sources.Count, 4), options, range =>

@@ -5,28 +5,28 @@ using StyleStage.Engine.Skeleton;
 namespace StyleStage.Game.Content;
 
 /// <summary>
-/// The skeletons, skins and pictures of one character type: a layer skeleton per equipment kind, the
-/// optional leg and combined skeletons, the preview data for the interface, the atlas and the extras.
+/// Everything a character template of one type is made from: a skeleton data per layer (all sharing
+/// the rig's bones and animations), camera_woman's leg skeleton, sophia's combined skeleton, the
+/// preview data, the skins a fresh template shows, the atlas and the type's extras. Built by
+/// <see cref="CharacterRigs.Build"/>.
 /// </summary>
 public sealed class CharacterRig
 {
     private readonly IReadOnlyDictionary<EquipmentTypeEnum, string> initialSkins;
 
-    public CharacterRig(CharacterEnum type, IReadOnlyDictionary<EquipmentTypeEnum, SkeletonData> layers,
-        IReadOnlyDictionary<EquipmentTypeEnum, string> initialSkins, SkeletonData preview, ISkeletonAtlas atlas,
-        SkeletonData? legs = null, string? legsInitialSkin = null, SkeletonData? combined = null,
-        Sprite? woolRuff = null, Color? eyeColor = null)
+    internal CharacterRig(CharacterEnum type, IReadOnlyDictionary<EquipmentTypeEnum, SkeletonData> layers, SkeletonData? legs,
+        SkeletonData? combined, SkeletonData preview, IReadOnlyDictionary<EquipmentTypeEnum, string> initialSkins,
+        ISkeletonAtlas atlas, Sprite? woolRuff, Color eyeColor)
     {
         Type = type;
         Layers = layers;
-        this.initialSkins = initialSkins;
-        Preview = preview;
-        Atlas = atlas;
         Legs = legs;
-        LegsInitialSkin = legsInitialSkin;
         Combined = combined;
+        Preview = preview;
+        this.initialSkins = initialSkins;
+        Atlas = atlas;
         WoolRuff = woolRuff;
-        EyeColor = eyeColor ?? Color.White;
+        EyeColor = eyeColor;
     }
 
     public CharacterEnum Type { get; }
@@ -34,23 +34,36 @@ public sealed class CharacterRig
     /// <summary>Face, Base, Skirt, Shoe, Shirt, Hair, Accessory.</summary>
     public IReadOnlyDictionary<EquipmentTypeEnum, SkeletonData> Layers { get; }
 
-    /// <summary>camera_woman only.</summary>
+    /// <summary>camera_woman only: slots leg_* (<see cref="RigLayout.LegSkeleton"/>), skins "legs_work" and "leg_basic".</summary>
     public SkeletonData? Legs { get; }
 
-    /// <summary>sophia only.</summary>
+    /// <summary>sophia only: every layer's slots in one draw order, each skin the union of the layers' skins of that name.</summary>
     public SkeletonData? Combined { get; }
 
-    /// <summary>Combined data with a "demo_TYPE" skin, for interface previews.</summary>
+    /// <summary>The combined data of this type (for interface previews), with the outfit skin <see cref="PreviewSkin"/>.</summary>
     public SkeletonData Preview { get; }
 
-    public string? LegsInitialSkin { get; }
+    /// <summary>"demo_TYPE": a complete outfit on <see cref="Preview"/>.</summary>
+    public string PreviewSkin => CharacterRigs.DemoSkinPrefix + Type;
+
+    /// <summary>"legs_work" on camera_woman.</summary>
+    public string? LegsInitialSkin => Legs is null ? null : CharacterRigs.LegsWorkSkin;
 
     public ISkeletonAtlas Atlas { get; }
 
+    /// <summary>
+    /// sheep only: the wool ruff, drawn on the chest bone at order <see cref="RigLayout.WoolRuffOrder"/>
+    /// once a shirt is on. Its pixels per unit fit a skeleton drawn at 100 units a world unit.
+    /// </summary>
     public Sprite? WoolRuff { get; }
 
+    /// <summary>The face_iris slot colour.</summary>
     public Color EyeColor { get; }
 
-    /// <summary>The skin a layer starts with ("" when the template gives it none).</summary>
-    public string InitialSkin(EquipmentTypeEnum kind) => initialSkins.TryGetValue(kind, out string? skin) ? skin : "";
+    /// <summary>The sorting order of a layer inside the character's sorting group.</summary>
+    public static int LayerOrder(EquipmentTypeEnum kind) => RigLayout.Layer(kind).Order;
+
+    /// <summary>The skin a fresh template shows on a layer: "basic" on Base, a default item's skin elsewhere (e.g. "hair_0").</summary>
+    public string InitialSkin(EquipmentTypeEnum kind) =>
+        initialSkins.TryGetValue(kind, out string? skin) ? skin : throw new ArgumentException("The rig has no layer for " + kind + ".", nameof(kind));
 }

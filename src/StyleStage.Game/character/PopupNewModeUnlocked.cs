@@ -1,0 +1,48 @@
+namespace StyleStage.Game;
+
+/// <summary>Announces the solo battle once it is unlocked: try it now, or later.</summary>
+public class PopupNewModeUnlocked : PopupBase
+{
+    public override void OnShow()
+    {
+        UIManager.Instance.GetScreen<ScreenStart>()?.HideCharacter();
+        base.OnShow();
+        BoardTiming.ToFront(this);
+        PopupAds.ShowMrecBottom();
+    }
+
+    public override void OnHide()
+    {
+        PopupAds.HideMrecs();
+        base.OnHide();
+    }
+
+    /// <summary>No click: the battle button that is pressed next gives its own feedback.</summary>
+    public void OnBtnTryNowClick()
+    {
+        OnHide();
+        UIManager.Instance.GetScreen<ScreenStart>()?.OnBtnPlaySoloClick();
+        MarkAnswered();
+    }
+
+    public void OnBtnNoThankClick()
+    {
+        PopupAds.HideMrecs();
+        ButtonFeedback.Click();
+        OnHide();
+        BoardTiming.AfterClosing(this, ShowHomeModel);
+        MarkAnswered();
+    }
+
+    private static void ShowHomeModel() => UIManager.Instance.GetScreen<ScreenStart>()?.ShowCharacter();
+
+    private static void MarkAnswered()
+    {
+        DataUser? user = PlayerRecord.Current;
+        if (user is not null && !user.DataSave.isShowedPopupNewMode)
+        {
+            user.DataSave.isShowedPopupNewMode = true;
+            user.SaveData();
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using StyleStage.Engine.Core;
+
+namespace StyleStage.Game;
+
+/// <summary>Activates <see cref="target"/> (kept inactive until then) as soon as this run's character templates exist.</summary>
+public class ShowWhenCharactersReady : Component
+{
+    public GameObject? target;
+
+    protected override void Update()
+    {
+        if (target is not null && CharacterTemplates.Current is not null)
+        {
+            target.SetActive(true);
+            Enabled = false;
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+using StyleStage.Engine.UI;
+using Text = StyleStage.Engine.UI.Text;
+
+namespace StyleStage.Game;
+
+/// <summary>
+/// The player's profile: name, avatar and battle statistics. The name can be edited between a tap on
+/// the edit button and the moment the field loses focus; a name left empty or blank becomes "You".
+/// </summary>
+public class PopupPlayerProfile : PopupBase
+{
+    public const string DefaultName = "You";
+
+    /// <summary>Longest name the field takes; names are shown on small cards and the leaderboard.</summary>
+    public const int NameMaxLength = 16;
+
+    public Image? imgAvatar;
+
+    public InputField? inputName;
+
+    public Text? txtTotalGame;
+
+    public Text? txtTotalWin;
+
+    public Text? txtHighscore;
+
+    private static DataUser? User => PlayerRecord.Current;
+
+    public void ReloadData()
+    {
+        DataUser? user = User;
+        if (user is null)
+        {
+            return;
+        }
+
+        DataSaveUser save = user.DataSave;
+        if (string.IsNullOrWhiteSpace(save.name))
+        {
+            user.SetName(DefaultName);
+        }
+
+        if (inputName is not null)
+        {
+            inputName.SetTextWithoutNotify(save.name);
+            inputName.ReadOnly = true;
+        }
+
+        SetNumber(txtTotalGame, save.totalGame);
+        SetNumber(txtTotalWin, save.totalWin);
+        SetNumber(txtHighscore, save.highestScore);
+        AvatarPictures.Show(imgAvatar, AvatarPictures.ForIndex(save.avatarIndex));
+    }
+
+    public override void OnShow()
+    {
+        ReloadData();
+        base.OnShow();
+        BoardTiming.ToFront(this);
+    }
+
+    public void OnEditNameClick()
+    {
+        ButtonFeedback.Click();
+        if (inputName is null)
+        {
+            return;
+        }
+
+        inputName.ReadOnly = false;
+        inputName.ActivateInputField();
+    }
+
+    /// <summary>The field lost focus: what it holds becomes the name.</summary>
+    public void OnInputUnfocus()
+    {
+        if (inputName is null)
+        {
+            return;
+        }
+
+        inputName.ReadOnly = true;
+        User?.SetName(inputName.Text);
+        ReloadData();
+    }
+
+    public void OnBtnChangeAvatarClick()
+    {
+        PopupAds.HideMrecs();
+        ButtonFeedback.Click();
+        PopupAds.HideCollapsible();
+        UIManager.Instance.ShowPopup<PopupChooseAvatar>();
+    }
+
+    /// <summary>Closes after the interstitial; then the start screen shows again.</summary>
+    public void OnBtnCloseClick()
+    {
+        ButtonFeedback.Click();
+        PopupAds.HideMrecs();
+        PopupAds.Interstitial(CloseToStart, string.Empty);
+    }
+
+    /// <summary>Closes; once closed, the start screen shows the name and avatar as they are now.</summary>
+    public override void OnHide()
+    {
+        bool wasVisible = IsVisible;
+        base.OnHide();
+        if (wasVisible)
+        {
+            BoardTiming.AfterClosing(this, RefreshStart);
+        }
+    }
+
+    private static void SetNumber(Text? text, int value)
+    {
+        if (text is not null)
+        {
+            text.Content = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void RefreshStart() => UIManager.Instance.GetScreen<ScreenStart>()?.LoadPlayerProfile();
+
+    private static void ShowStart()
+    {
+        ScreenStart? start = UIManager.Instance.GetScreen<ScreenStart>();
+        start?.OnShow();
+        start?.LoadPlayerProfile();
+    }
+
+    private void CloseToStart()
+    {
+        OnHide();
+        BoardTiming.AfterClosing(this, ShowStart);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.UI;
+using StyleStage.Game.Content;
+
+namespace StyleStage.Game;
+
+/// <summary>Builds the rating popup: a heart, the question, five star buttons and the rate button.</summary>
+public static class PopupRatingLayout
+{
+    public const int StarCount = 5;
+
+    public static PopupRating Build(Component parent)
+    {
+        PopupRating popup = PopupKit.Root<PopupRating>(parent);
+        Image board = PopupKit.Board(popup, new Vector2(880, 800), "Rate Us");
+        popup.btnClose = PopupKit.CloseButton(board, null);
+
+        PopupKit.Illustration(board, new Vector2(0, 155), 200, UiSkin.Sprites.Heart, new Color(1f, 0.8f, 0.9f));
+        PopupKit.Sparkles(board, new Vector2(0, 155), 150);
+        PopupKit.Heading(board, new Vector2(0, 5), 800, "Loving StyleStage?");
+        PopupKit.Body(board, new Vector2(0, -58), new Vector2(760, 60), "Tap a star to rate your runway!");
+
+        popup.goldStar = UiSkin.Sprites.Star;
+        popup.silverStar = PopupArt.Sprites.SilverStar;
+        popup.btnArray = new Button[StarCount];
+        popup.imgArray = new Image[StarCount];
+        for (int i = 0; i < StarCount; i++)
+        {
+            Image star = UiKit.Image("Star" + (i + 1), board, UiKit.Center, new Vector2((i - 2) * 142, -170), new Vector2(126, 126), popup.silverStar, Color.White);
+            popup.imgArray[i] = star;
+            popup.btnArray[i] = star.GameObject.AddComponent<Button>();
+            star.GameObject.AddComponent<ButtonEffect>();
+        }
+
+        popup.btnRate = PopupKit.Pill("BtnRate", board, new Vector2(0, -310), new Vector2(420, 124), "Rate", UiSkin.Pink, null);
+        return popup;
+    }
+}
