@@ -103,7 +103,7 @@ public static class ScreenStartLayout
         Button pose = RoundButton("BtnPose", front, new Vector2(958, 1310), 150, "ui/pose", "Pose", UiSkin.Pink, screen.OnBtnPoseClick);
         RoundButton("BtnBG", front, new Vector2(958, 1110), 150, "ui/picture", "Backdrop", UiSkin.Lilac, screen.OnBtnBGClick);
 
-        screen.goBattleHandTutorial = Hand("BattleHand", front, new Vector2(900, 1370), 160, 24f, new Vector2(12, 14));
+        screen.goBattleHandTutorial = Hand("BattleHand", front, new Vector2(800, 1500), 150, -70f, new Vector2(16, 6));
         screen.goBattleHandTutorial.SetActive(false);
         return pose;
     }
