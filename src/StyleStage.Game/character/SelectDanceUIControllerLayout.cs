@@ -15,7 +15,7 @@ namespace StyleStage.Game;
 public static class SelectDanceUIControllerLayout
 {
     public static readonly Vector2 CellSize = new(180, 250);
-    public const float BoardHeight = 520f;
+    public const float BoardHeight = 400f;
 
     /// <param name="parent">A full-screen interface object of the screen.</param>
     /// <param name="onDance">What the Dance button does.</param>
