@@ -16,8 +16,8 @@ public static class CharacterTemplateFactory
 {
     public const int FaceOrder = 1;
     public const int BaseOrder = 2;
-    public const int SkirtOrder = 3;
-    public const int ShoeOrder = 4;
+    public const int SkirtOrder = 4;
+    public const int ShoeOrder = 3;
     public const int ShirtOrder = 5;
     public const int WoolRuffOrder = 6;
     public const int HairOrder = 12;
@@ -43,7 +43,7 @@ public static class CharacterTemplateFactory
     /// <summary>Accessory slots that ride on the right arm.</summary>
     public static readonly string[] RightArmAccessorySlots = ["acc_wrist", "acc_hand"];
 
-    /// <summary>Child order of the layer objects (the legs go just before the skirt).</summary>
+    /// <summary>Child order of the layer objects (the legs go just before the skirt, at the shoes' order: under shoes and skirt).</summary>
     private static readonly EquipmentTypeEnum[] childOrder =
     [
         EquipmentTypeEnum.Face, EquipmentTypeEnum.Base, EquipmentTypeEnum.Skirt, EquipmentTypeEnum.Shoe,
@@ -104,7 +104,7 @@ public static class CharacterTemplateFactory
         {
             if (kind == EquipmentTypeEnum.Skirt && rig.Legs is not null)
             {
-                controller.baseLegSkeleton = AddSkeleton(root, "Legs", rig.Legs, rig.LegsInitialSkin, SkirtOrder, rig.Atlas);
+                controller.baseLegSkeleton = AddSkeleton(root, "Legs", rig.Legs, rig.LegsInitialSkin, ShoeOrder, rig.Atlas);
             }
 
             if (rig.Layers.TryGetValue(kind, out SkeletonData? data))

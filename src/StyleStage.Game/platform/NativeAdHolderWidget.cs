@@ -12,7 +12,7 @@ namespace StyleStage.Game.Platform;
 /// <see cref="IsLoaded"/> tells that an ad has arrived. On the desktop it loads house ads through the
 /// installed ad network and draws them as a native card of its size.
 /// </summary>
-public sealed class NativeAdHolderWidget : Component
+public sealed class NativeAdHolderWidget : Component, INativeAdHolder
 {
     public const string DefaultAdUnitId = "house-native-holder";
 
@@ -50,6 +50,14 @@ public sealed class NativeAdHolderWidget : Component
     }
 
     /// <summary>Asks for an ad; it stays hidden until <see cref="Show"/>. Ignored while a fetch is on its way.</summary>
+    bool INativeAdHolder.IsAdLoaded => IsLoaded;
+
+    void INativeAdHolder.FetchAd() => Fetch();
+
+    void INativeAdHolder.HideAd() => Hide();
+
+    void INativeAdHolder.ShowAd() => Show();
+
     public void Fetch()
     {
         HasFetched = true;

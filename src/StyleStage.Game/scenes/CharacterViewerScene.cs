@@ -20,10 +20,10 @@ public static class CharacterViewerScene
     private static readonly Vector2[] Feet =
     [
         new(150, 960), new(410, 960), new(670, 960), new(930, 960),
-        new(280, 350), new(540, 350), new(800, 350),
+        new(280, 320), new(540, 320), new(800, 320),
     ];
 
-    private const float CharacterScale = 1.45f;
+    private const float CharacterScale = 1.4f;
 
     public static void Build(Scene scene, World world)
     {

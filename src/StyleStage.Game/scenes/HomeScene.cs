@@ -45,6 +45,8 @@ public static class HomeScene
         UiKit.PillButton("BtnHome", inGame, UiKit.Bottom, new Vector2(0, 260), new Vector2(420, 130), "Home", UiSkin.Mint, inGame.OnBtnHomeClick);
 
         ScreenHome themes = ScreenHomeLayout.Build(canvas);
+        ScreenResult result = ScreenResultLayout.Build(canvas);
+        PopupGetReward reward = PopupGetRewardLayout.Build();
         Canvas popups = UiKit.Canvas("Popups", order: 20);
         PopupBase[] popupList =
         [
@@ -64,8 +66,8 @@ public static class HomeScene
         var uiObject = new GameObject("UIManager");
         uiObject.SetActive(false);
         UIManager ui = uiObject.AddComponent<UIManager>();
-        ui.arrScreens = [start, inGame, themes];
-        ui.arrPopups = popupList;
+        ui.arrScreens = [start, inGame, themes, result];
+        ui.arrPopups = [.. popupList, reward];
         ui.canvasScaler = canvas;
         ui.popupBreaKAds = breakAds.GameObject;
         ui.UIHide.Add(canvas.GameObject);

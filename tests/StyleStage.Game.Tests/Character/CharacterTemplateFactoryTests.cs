@@ -21,7 +21,7 @@ public class CharacterTemplateFactoryTests : GameTest
         Assert.False(t.ActiveSelf);
         Assert.Same(t.GetComponent<SortingGroup>(), c.sortingGroup);
         Assert.Equal((0, 21), (c.handBackSortingIndex, c.handFrontSortingIndex));
-        Assert.Equal(["Face:1", "Base:2", "Skirt:3", "Shoe:4", "Shirt:5", "Hair:12", "Accessory:14"], Layers(t));
+        Assert.Equal(["Face:1", "Base:2", "Skirt:4", "Shoe:3", "Shirt:5", "Hair:12", "Accessory:14"], Layers(t));
         Assert.Equal(
             [EquipmentTypeEnum.Base, EquipmentTypeEnum.Skirt, EquipmentTypeEnum.Shoe, EquipmentTypeEnum.Shirt, EquipmentTypeEnum.Hair, EquipmentTypeEnum.Accessory, EquipmentTypeEnum.Face],
             c.attachmentList.Select(a => a.Type));
@@ -102,7 +102,7 @@ public class CharacterTemplateFactoryTests : GameTest
         AssertOnBone(ruff.Transform, sheep.attachmentList.Find(a => a.Type == EquipmentTypeEnum.Shirt)!.Skeleton!, "chest");
 
         GameObject woman = CharacterTemplateFactory.Build(RigFixture.Rig(CharacterEnum.camera_woman));
-        Assert.Equal(["Face:1", "Base:2", "Legs:3", "Skirt:3", "Shoe:4", "Shirt:5", "Hair:12", "Accessory:14"], Layers(woman));
+        Assert.Equal(["Face:1", "Base:2", "Legs:3", "Skirt:4", "Shoe:3", "Shirt:5", "Hair:12", "Accessory:14"], Layers(woman));
         CharacterController legged = CharacterTemplates.Instantiate(woman, new GameObject("Holder").Transform)!;
         legged.GameObject.SetActive(true);
         legged.DoDance("dance3");

@@ -186,8 +186,9 @@ public sealed class CharacterRigTests : IClassFixture<RigTestContent>
         string slots = SlotNames(sophia.Combined!);
         Assert.StartsWith("acc_back,shirt_back,skirt_back,hair_back,leg_r_thigh,", slots, StringComparison.Ordinal);
         Assert.Contains(",head,face_cheeks,", slots, StringComparison.Ordinal);
-        Assert.Contains(",face_mouth,base_top,base_bottom,skirt_thigh_r,", slots, StringComparison.Ordinal);
-        Assert.Contains(",skirt,shoe_shaft_r,", slots, StringComparison.Ordinal);
+        Assert.Contains(",face_mouth,base_top,base_bottom,shoe_shaft_r,", slots, StringComparison.Ordinal);
+        Assert.Contains(",shoe_l,skirt_thigh_r,", slots, StringComparison.Ordinal);
+        Assert.Contains(",skirt,shirt,", slots, StringComparison.Ordinal);
         Assert.EndsWith(",arm_l_hand,hair,head_extra,acc_neck,acc_wrist,acc_hand,acc_ears,acc_face,acc_head", slots, StringComparison.Ordinal);
         Assert.Equal(RigLayout.Layers.Sum(l => l.Slots.Count), sophia.Combined!.Slots.Length);
 
@@ -201,9 +202,9 @@ public sealed class CharacterRigTests : IClassFixture<RigTestContent>
             Regions(sophia.Preview, sophia.PreviewSkin));
         Assert.Equal("demo_sophia", sophia.PreviewSkin);
 
-        // camera_woman's preview: her legs between the Base and the skirt, in her work trousers by default.
+        // camera_woman's preview: her legs between the Base and the shoes, in her work trousers by default.
         CharacterRig woman = rigs[CharacterEnum.camera_woman];
-        Assert.Contains(",base_bottom,leg_r_thigh,leg_r_shin,leg_r_foot,leg_l_thigh,leg_l_shin,leg_l_foot,leg_hip,skirt_thigh_r,", SlotNames(woman.Preview), StringComparison.Ordinal);
+        Assert.Contains(",base_bottom,leg_r_thigh,leg_r_shin,leg_r_foot,leg_l_thigh,leg_l_shin,leg_l_foot,leg_hip,shoe_shaft_r,", SlotNames(woman.Preview), StringComparison.Ordinal);
         Assert.Contains("leg_r_thigh=characters/camera_woman/legs_work/leg_r_thigh", Regions(woman.Preview, "default"), StringComparison.Ordinal);
         Assert.Equal("face_eyes=items/face/smile/face_eyes,face_mouth=items/face/smile/face_mouth", Regions(woman.Preview, "demo_camera_woman"));
     }

@@ -183,7 +183,7 @@ public sealed class CharacterRigs
 
         /// <summary>
         /// Every layer's slots in one draw order: by the order each slot draws at (its own, else its
-        /// layer's), layers back to front, camera_woman's legs just before the skirt layer. Each skin is
+        /// layer's), layers back to front, camera_woman's legs just before the shoes. Each skin is
         /// the union of the layers' skins of that name, plus the outfit skin "demo_TYPE".
         /// </summary>
         private SkeletonData CombinedData(CharacterDescription d, Dictionary<EquipmentTypeEnum, RigSkins> skins, RigSkins? legSkins)
@@ -193,7 +193,7 @@ public sealed class CharacterRigs
             int position = 0;
             foreach (RigLayer layer in RigLayout.Layers)
             {
-                if (legSkins is not null && layer.Kind == EquipmentTypeEnum.Skirt)
+                if (legSkins is not null && layer.Kind == EquipmentTypeEnum.Shoe)
                 {
                     for (int i = 0; i < RigLayout.LegSkeleton.Count; i++)
                     {

@@ -25,13 +25,14 @@ public static class RigLayout
             new("head_extra", "head", 13),
         ]),
         new(EquipmentTypeEnum.Base, 2, [new("base_top", "chest"), new("base_bottom", "hip")]),
-        new(EquipmentTypeEnum.Skirt, 3,
+        new(EquipmentTypeEnum.Skirt, 4,
         [
             new("skirt_back", "hip", -3),
             new("skirt_thigh_r", "thigh_r"), new("skirt_shin_r", "shin_r"), new("skirt_thigh_l", "thigh_l"), new("skirt_shin_l", "shin_l"),
             new("skirt", "hip"),
         ]),
-        new(EquipmentTypeEnum.Shoe, 4, [new("shoe_shaft_r", "shin_r"), new("shoe_r", "foot_r"), new("shoe_shaft_l", "shin_l"), new("shoe_l", "foot_l")]),
+        // Shoes under the skirt layer: long gowns and trouser hems fall over them.
+        new(EquipmentTypeEnum.Shoe, 3, [new("shoe_shaft_r", "shin_r"), new("shoe_r", "foot_r"), new("shoe_shaft_l", "shin_l"), new("shoe_l", "foot_l")]),
         new(EquipmentTypeEnum.Shirt, 5,
         [
             new("shirt_back", "chest", -4), new("shirt", "chest"), .. ArmSlots("_r"), .. ArmSlots("_l"),

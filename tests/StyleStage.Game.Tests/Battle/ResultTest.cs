@@ -1,0 +1,71 @@
+using StyleStage.Engine.Core;
+using StyleStage.Game.Content;
+using StyleStage.Game.Tests.Character;
+using StyleStage.Tests.Shared;
+
+namespace StyleStage.Game.Tests.Battle;
+
+/// <summary>
+/// The main scene with the shipped catalogues and the fixture rigs' templates, an archive screen and a rating
+/// popup stand-in registered with the navigator, ready to show the results.
+/// </summary>
+public abstract class ResultTest : GameTest
+{
+    private readonly TempDirectory temp = new();
+
+    protected ResultTest()
+    {
+        GamePaths.DataFolder = temp.Path;
+        var content = new CatalogueContent();
+        content.Begin(Host.World);
+        GameContent.Current = content;
+        var rigs = new List<CharacterRig>();
+        foreach (CharacterEnum type in Enum.GetValues<CharacterEnum>())
+        {
+            rigs.Add(RigFixture.Rig(type));
+        }
+
+        CharacterTemplates.Current = CharacterTemplates.Build(rigs);
+        Host.World.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, HomeScene.Build);
+        Host.World.Scenes.LoadScene(HomeScene.Name);
+        Host.RunFor(0.2f);
+
+        UIManager ui = UIManager.Instance;
+        Archives = new GameObject("ScreenSaveArchives").AddComponent<ScreenSaveArchives>();
+        ui.dicScreens.Add(Archives.GetName(), Archives);
+        Archives.OnInit();
+        Rating = new GameObject("PopupRating").AddComponent<RatingPopupStandIn>();
+        ui.dicPopups[Rating.GetName()] = Rating;
+        Rating.OnInit();
+        Screen = ui.GetScreen<ScreenResult>()!;
+        Reward = ui.GetPopup<PopupGetReward>()!;
+        User = DataManager.Instance.GetData<DataUser>()!;
+    }
+
+    protected ScreenSaveArchives Archives { get; }
+
+    protected RatingPopupStandIn Rating { get; }
+
+    protected ScreenResult Screen { get; }
+
+    protected PopupGetReward Reward { get; }
+
+    protected DataUser User { get; }
+
+    protected LiveController Live => Screen.liveEffect!;
+
+    public override void Dispose()
+    {
+        temp.Dispose();
+        base.Dispose();
+    }
+
+    /// <summary>Shows the results after a dress-up run (or in another mode) and lets the frame it opens in pass.</summary>
+    protected void ShowResults(GameModeEnum mode = GameModeEnum.DressUp)
+    {
+        UIManager.Instance.GetScreen<ScreenInGame>()!.OnHide();
+        DataManager.Instance.SetGameMode(mode);
+        UIManager.Instance.ShowScreen<ScreenResult>();
+        Host.Step();
+    }
+}
