@@ -43,8 +43,7 @@ public class ScreenStart : ScreenBase
 
     public CharacterController? character;
 
-    /// <summary>The meteor shower's object (see <see cref="ScreenStartSeams"/>).</summary>
-    public GameObject? meteorEffectController;
+    public MeteorEffectController? meteorEffectController;
 
     public SelectBackgroundController? selectBGController;
 
@@ -111,7 +110,7 @@ public class ScreenStart : ScreenBase
         DataUser? user = User;
         goNotiBattle?.SetActive(user is not null && user.dataSave.dressUpGameCount > 0 && user.dataSave.totalGame == 0);
 
-        ScreenStartSeams.StartSpawnMeteor(meteorEffectController);
+        meteorEffectController?.StartSpawnMeteor();
         if (selectBGController is not null)
         {
             selectBGController.ForceHide();
@@ -134,7 +133,7 @@ public class ScreenStart : ScreenBase
         HideCharacter();
 
         // Stopped rather than restarted: meteors must not keep falling over the screens that follow.
-        ScreenStartSeams.StopSpawnMeteor(meteorEffectController);
+        meteorEffectController?.StopSpawnMeteor();
         StopRoutine(danceRoutine);
         danceRoutine = null;
     }

@@ -66,7 +66,7 @@ public static class ScreenStartLayout
         IntroduceEvent(screen, front);
 
         screen.characterHolder = ModelHolder();
-        screen.meteorEffectController = MeteorArea();
+        screen.meteorEffectController = MeteorShower();
         return screen;
     }
 
@@ -226,16 +226,12 @@ public static class ScreenStartLayout
         return holder.Transform;
     }
 
-    /// <summary>The sky above the model where the meteors fall, between its top-left and bottom-right anchors.</summary>
-    private static GameObject MeteorArea()
-    {
-        var meteors = new GameObject("HomeMeteors");
-        var topLeft = new GameObject("TopLeft", meteors.Transform);
-        topLeft.Transform.Position = ReferenceToWorld(new Vector2(60, 1760));
-        var botRight = new GameObject("BotRight", meteors.Transform);
-        botRight.Transform.Position = ReferenceToWorld(new Vector2(1020, 1150));
-        return meteors;
-    }
+    /// <summary>
+    /// The meteor shower over the sky above the model: on the UI layer at order 0, so after the screen's
+    /// canvas (earlier in the hierarchy) and under the model.
+    /// </summary>
+    private static MeteorEffectController MeteorShower() =>
+        LiveEffectsLayout.MeteorShower("HomeMeteors", null, ReferenceToWorld(new Vector2(60, 1760)), ReferenceToWorld(new Vector2(1020, 1150)), SortingLayers.UI, 0);
 
     /// <summary>
     /// A reference point as a local position in the front canvas, which covers the whole reference area

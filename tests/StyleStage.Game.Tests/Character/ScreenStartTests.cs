@@ -95,7 +95,7 @@ public sealed class ScreenStartTests : HomeScreenTest
     }
 
     [Fact]
-    public void The_model_changes_dance_every_10_s_while_the_home_shows_and_stands_still_once_it_hides()
+    public void The_model_changes_dance_every_10_s_and_meteors_fall_while_the_home_shows_and_both_stop_once_it_hides()
     {
         FinishGuidedRun();
         Host.World.Prefs.SetString("IntroduceEvent", "Showed");
@@ -103,6 +103,7 @@ public sealed class ScreenStartTests : HomeScreenTest
         CharacterController model = start.character!;
 
         Host.RunFor(0.5f);
+        Assert.True(start.meteorEffectController!.IsSpawning);
         TrackEntry first = Track(model)!;
         Assert.StartsWith("dance", first.Animation.Name);
         Host.RunFor(9.2f);
@@ -117,6 +118,7 @@ public sealed class ScreenStartTests : HomeScreenTest
         Assert.NotSame(second, Track(model));
 
         start.OnHide();
+        Assert.False(start.meteorEffectController.IsSpawning);
         TrackEntry held = Track(model)!;
         Host.RunFor(15f);
         Assert.False(model.GameObject.ActiveSelf);
