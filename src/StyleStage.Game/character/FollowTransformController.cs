@@ -20,11 +20,13 @@ public class FollowTransformController : Component
     public Transform? followTarget;
     public bool isFollow;
 
+    /// <summary>
+    /// Follows the target, carried <see cref="AnchorDrop"/> world units below it (so the item sits in the
+    /// palm). The drop is applied when reading the target: a hand anchor rides its bone and would undo a move.
+    /// </summary>
     public void SetTarget(Transform target)
     {
         followTarget = target;
-        Vector3 p = target.LocalPosition;
-        target.LocalPosition = new Vector3(p.X, p.Y - AnchorDrop, 0f);
         isFollow = true;
     }
 
@@ -37,7 +39,7 @@ public class FollowTransformController : Component
             return;
         }
 
-        Vector3 target = followTarget.Position;
+        Vector3 target = followTarget.Position - new Vector3(0f, AnchorDrop, 0f);
         if (Transform is RectTransform && followTarget is not RectTransform && Camera.Main is Camera camera)
         {
             Vector2 reference = camera.WorldToReference(target);

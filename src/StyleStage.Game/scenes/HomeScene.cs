@@ -38,11 +38,7 @@ public static class HomeScene
         Canvas canvas = UiKit.Canvas("Canvas");
         ScreenStart start = ScreenStartLayout.Build(canvas);
 
-        ScreenInGame inGame = Screen<ScreenInGame>(canvas);
-        SceneStage.Title(inGame, UiKit.Top, new Vector2(0, -220), "Dress Up", 120);
-        Image panel = UiKit.Panel("Panel", inGame, UiKit.Center, new Vector2(0, -40), new Vector2(900, 700));
-        UiKit.Label("Hint", panel, UiKit.Center, new Vector2(0, 80), new Vector2(780, 200), "Pick an outfit, one piece at a time!", 52, UiSkin.Ink, FontWeight.Bold);
-        UiKit.PillButton("BtnHome", inGame, UiKit.Bottom, new Vector2(0, 260), new Vector2(420, 130), "Home", UiSkin.Mint, inGame.OnBtnHomeClick);
+        ScreenInGame inGame = ScreenInGameLayout.Build(canvas);
 
         ScreenHome themes = ScreenHomeLayout.Build(canvas);
         ScreenResult result = ScreenResultLayout.Build(canvas);

@@ -67,6 +67,8 @@ public sealed class ScreenHomeTests : GameTest
 
     private ScreenHome Show()
     {
+        // The first start opens the guided run; the picker is reached from home instead.
+        UIManager.Instance.HideScreen<ScreenInGame>();
         ScreenHome home = UIManager.Instance.ShowScreen<ScreenHome>()!;
         Host.Step();
         return home;

@@ -7,8 +7,13 @@ public class BackToHomeTests : PopupTest
     [InlineData("BtnLeave", true)]
     public void From_the_run_cancel_carries_on_and_confirm_goes_home(string button, bool home)
     {
+        // The guided first run has no way home: start a later run.
+        DataManager.Instance.GetData<DataUser>()!.dataSave.tutorial.IsFirstMakeoverPlay = false;
+        Ui.HideScreen<ScreenInGame>();
+        Ui.ShowScreen<ScreenInGame>();
+        Host.RunFor(0.2f);
         Assert.True(Ui.GetScreen<ScreenInGame>()!.isShowing);
-        Host.Click("Canvas/ScreenInGame/BtnHome");
+        Host.Click("Canvas/ScreenInGame/Front/BtnHome");
         Host.RunFor(0.35f);
         PopupBackToHome popup = Popup<PopupBackToHome>();
         Assert.True(popup.IsVisible);
