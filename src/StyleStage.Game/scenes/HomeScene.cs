@@ -36,14 +36,7 @@ public static class HomeScene
         SceneStage.CameraAndBackdrop();
         SceneStage.Sparkles("Sparkles", 4f, playNow: true);
         Canvas canvas = UiKit.Canvas("Canvas");
-        ScreenStart start = Screen<ScreenStart>(canvas);
-        SceneStage.Title(start, UiKit.Center, new Vector2(0, 420), "StyleStage", 140);
-        SceneStage.Subtitle(start, UiKit.Center, new Vector2(0, 280), "Your runway is waiting");
-        UiKit.PillButton("BtnDressUp", start, UiKit.Center, new Vector2(0, -120), new Vector2(560, 150), "Dress Up", UiSkin.Pink, start.OnBtnDressUpClick)
-            .GameObject.AddComponent<ButtonEffect>().isScale = true;
-        UiKit.PillButton("BtnThemes", start, UiKit.Center, new Vector2(0, -300), new Vector2(560, 130), "Pick a Theme", UiSkin.Lilac, start.OnBtnThemesClick);
-        UiKit.PillButton("BtnBattle", start, UiKit.Center, new Vector2(0, -460), new Vector2(460, 130), "Battle", UiSkin.Mint, start.OnBtnPlaySoloClick);
-        HomeProfileButtons.Build(start);
+        ScreenStart start = ScreenStartLayout.Build(canvas);
 
         ScreenInGame inGame = ScreenInGameLayout.Build(canvas);
 

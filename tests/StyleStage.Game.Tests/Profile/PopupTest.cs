@@ -73,6 +73,9 @@ public abstract class PopupTest : GameTest
     {
         User.DataSave.tutorial.IsFirstMakeoverPlay = false;
         User.SaveData();
+
+        // Past its one-time event introduction, which would cover the home.
+        Host.World.Prefs.SetString(ScreenStart.IntroduceEventKey, ScreenStart.IntroduceEventShowed);
         Ui.HideScreen<ScreenInGame>();
         Ui.ShowScreen<ScreenStart>();
         Host.Step();
