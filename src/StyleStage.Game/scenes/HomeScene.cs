@@ -60,6 +60,9 @@ public static class HomeScene
             PopupBackToHomeLayout.Build(popups), PopupNotEnoughCoinLayout.Build(popups),
         ];
 
+        Canvas characterPopups = OfferPopupKit.Canvas();
+        PopupBase[] popupList = [PopupFashionPackLayout.Build(characterPopups), PopupInspectCharacterLayout.Build(characterPopups)];
+
         Canvas overlay = UiKit.Canvas("Overlay", order: 50);
         Image breakAds = UiKit.Image("PopupBreakAds", overlay, UiKit.Center, Vector2.Zero, new Vector2(1080, 1920), null, new Color(0.16f, 0.1f, 0.2f, 0.7f));
         UiKit.Label("Label", breakAds, UiKit.Center, Vector2.Zero, new Vector2(900, 120), "Ad break...", 64, Color.White);

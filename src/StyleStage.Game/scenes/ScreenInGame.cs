@@ -21,4 +21,14 @@ public class ScreenInGame : ScreenBase
         OnHide();
         UIManager.Instance.ShowScreen<ScreenStart>();
     }
+
+    /// <summary>A fashion pack was taken: the run ends at once; the stand-in goes home, where the results will come.</summary>
+    public void CallDoneAllStep()
+    {
+        if (isShowing)
+        {
+            OnHide();
+            UIManager.Instance.ShowScreen<ScreenStart>();
+        }
+    }
 }
