@@ -196,8 +196,8 @@ public class PopupFashionPack : PopupBase
 
         if (user.GetCoin() < coinPrice)
         {
-            HideCollapsibleAds();
-            NavigationSeam.ShowPopupNotEnoughCoin();
+            PopupAds.HideCollapsible();
+            UIManager.Instance.ShowPopup<PopupNotEnoughCoin>();
             return;
         }
 
@@ -240,15 +240,6 @@ public class PopupFashionPack : PopupBase
     {
         DataUser? user = DataManager.Instance.GetData<DataUser>();
         return user is not null && user.DataSave.tutorial.IsFirstMakeoverPlay;
-    }
-
-    private static void HideCollapsibleAds()
-    {
-        NativeCollapManager? collap = World.Current.FindObjectOfType<NativeCollapManager>();
-        if (EngineObject.IsAlive(collap))
-        {
-            collap.HideAndStopCollap();
-        }
     }
 
     /// <summary>Without a pack on offer nothing is sold: no coins are taken and the run goes on.</summary>

@@ -66,10 +66,7 @@ public class PopupInspectCharacter : PopupBase
         }
 
         ButtonFeedback.Click();
-        if (EngineObject.IsAlive(AdsManager.instance))
-        {
-            AdsManager.instance.ShowMRECsBottom();
-        }
+        PopupAds.ShowMrecBottom();
 
         OnHide();
     }

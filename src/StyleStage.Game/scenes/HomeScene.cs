@@ -53,15 +53,14 @@ public static class HomeScene
 
         ScreenHome themes = ScreenHomeLayout.Build(canvas);
         Canvas popups = UiKit.Canvas("Popups", order: 20);
+        Canvas characterPopups = OfferPopupKit.Canvas();
         PopupBase[] popupList =
         [
             PopupPlayerProfileLayout.Build(popups), PopupChooseAvatarLayout.Build(popups), PopupSettingLayout.Build(popups),
             PopupNotEnoughConditionLayout.Build(popups), PopupNewModeUnlockedLayout.Build(popups), PopupRatingLayout.Build(popups),
             PopupBackToHomeLayout.Build(popups), PopupNotEnoughCoinLayout.Build(popups),
+            PopupFashionPackLayout.Build(characterPopups), PopupInspectCharacterLayout.Build(characterPopups),
         ];
-
-        Canvas characterPopups = OfferPopupKit.Canvas();
-        PopupBase[] popupList = [PopupFashionPackLayout.Build(characterPopups), PopupInspectCharacterLayout.Build(characterPopups)];
 
         Canvas overlay = UiKit.Canvas("Overlay", order: 50);
         Image breakAds = UiKit.Image("PopupBreakAds", overlay, UiKit.Center, Vector2.Zero, new Vector2(1080, 1920), null, new Color(0.16f, 0.1f, 0.2f, 0.7f));

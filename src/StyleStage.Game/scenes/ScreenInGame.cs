@@ -16,12 +16,6 @@ public class ScreenInGame : ScreenBase
     {
     }
 
-    private void LeaveForHome()
-    {
-        OnHide();
-        UIManager.Instance.ShowScreen<ScreenStart>();
-    }
-
     /// <summary>A fashion pack was taken: the run ends at once; the stand-in goes home, where the results will come.</summary>
     public void CallDoneAllStep()
     {
@@ -30,5 +24,11 @@ public class ScreenInGame : ScreenBase
             OnHide();
             UIManager.Instance.ShowScreen<ScreenStart>();
         }
+    }
+
+    private void LeaveForHome()
+    {
+        OnHide();
+        UIManager.Instance.ShowScreen<ScreenStart>();
     }
 }
