@@ -21,7 +21,7 @@ public static class OfferPopupArt
         Spotlight: new Sprite("offer-spotlight", Render("offer-spotlight", 256, 512, DrawSpotlight)),
         Floor: new Sprite("offer-floor", Render("offer-floor", 512, 176, DrawFloor)),
         Glow: new Sprite("offer-glow", Render("offer-glow", 256, 256, DrawGlow)),
-        Meteor: new Sprite("offer-meteor", Render("offer-meteor", 48, 192, DrawMeteor)),
+        Meteor: new Sprite("offer-meteor", Render("offer-meteor", 64, 192, DrawMeteor)),
         ItemTile: new Sprite("offer-tile", Render("offer-tile", 160, 160, DrawItemTile), border: new Vector4(48, 48, 48, 48)),
         Trash: new Sprite("offer-trash", Render("offer-trash", 128, 128, DrawTrash)));
 
@@ -180,23 +180,32 @@ public static class OfferPopupArt
         c.DrawRect(0, 0, w, h, glow);
     }
 
-    // A falling star: a bright head at the top and a tail that thins and fades downwards; white, tinted.
+    // A falling star: a bright four-point head at the top and a tail that thins and fades downwards; white, tinted.
     private static void DrawMeteor(SKCanvas c, int w, int h)
     {
         float cx = w / 2f;
+        float cy = 30f;
         using var builder = new SKPathBuilder();
-        builder.MoveTo(cx - 11, 24);
-        builder.QuadTo(cx, h * 0.7f, cx, h - 4);
-        builder.QuadTo(cx, h * 0.7f, cx + 11, 24);
+        builder.MoveTo(cx - 13, cy);
+        builder.QuadTo(cx - 2, h * 0.65f, cx, h - 4);
+        builder.QuadTo(cx + 2, h * 0.65f, cx + 13, cy);
         builder.Close();
         using SKPath tail = builder.Detach();
-        using SKPaint tailPaint = Vertical(16, h, new SKColor(255, 255, 255, 220), new SKColor(255, 255, 255, 0));
+        using SKPaint tailPaint = Vertical(cy, h, new SKColor(255, 255, 255, 235), new SKColor(255, 255, 255, 0));
         c.DrawPath(tail, tailPaint);
-        using SKPaint halo = Fill(new SKColor(255, 255, 255, 110));
-        halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
-        c.DrawCircle(cx, 24, 17, halo);
-        using SKPaint head = Fill(SKColors.White);
-        c.DrawCircle(cx, 24, 11, head);
+        using SKPaint halo = Fill(new SKColor(255, 255, 255, 120));
+        halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7f);
+        c.DrawCircle(cx, cy, 22, halo);
+        using var star = new SKPathBuilder();
+        star.MoveTo(cx, cy - 27);
+        star.QuadTo(cx + 5, cy - 5, cx + 27, cy);
+        star.QuadTo(cx + 5, cy + 5, cx, cy + 27);
+        star.QuadTo(cx - 5, cy + 5, cx - 27, cy);
+        star.QuadTo(cx - 5, cy - 5, cx, cy - 27);
+        using SKPath head = star.Detach();
+        using SKPaint headPaint = Fill(SKColors.White);
+        c.DrawPath(head, headPaint);
+        c.DrawCircle(cx, cy, 9, headPaint);
     }
 
     // An item card: white with a soft lilac inside, a lilac rim and a drop shadow.

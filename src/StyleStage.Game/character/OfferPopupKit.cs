@@ -133,12 +133,14 @@ public static class OfferPopupKit
         shower.RateOverTime = 2.6f;
         shower.StartLifetime = new FloatRange(0.6f, 0.9f);
         shower.StartSpeed = new FloatRange(2.4f, 3.2f);
-        shower.StartSize = new FloatRange(0.6f, 0.9f);
+        shower.StartSize = new FloatRange(0.9f, 1.3f);
+        shower.StartColor = new Color(1f, 0.88f, 0.5f, 1f);
         shower.SimulationSpace = SimulationSpace.Local;
         shower.ColorOverLifetime = new ColorGradient(
             new ColorKey(0f, new Color(1f, 1f, 1f, 0f)),
-            new ColorKey(0.2f, new Color(1f, 0.95f, 0.75f, 1f)),
-            new ColorKey(1f, new Color(1f, 0.8f, 0.95f, 0f)));
+            new ColorKey(0.15f, Color.White),
+            new ColorKey(0.7f, new Color(1f, 0.85f, 1f, 0.8f)),
+            new ColorKey(1f, new Color(1f, 0.7f, 0.95f, 0f)));
         shower.SortingLayer = SortingLayers.UI;
         shower.SortingOrder = PopupFashionPack.CharacterSortingOrder;
         MeteorEffectSeam effect = go.AddComponent<MeteorEffectSeam>();
@@ -151,7 +153,7 @@ public static class OfferPopupKit
     {
         Button button = UiKit.PillButton(name, parent, UiKit.Top, position, size, label, color, onClick);
         Text text = button.GetComponentInChildren<Text>()!;
-        text.FontSize = Math.Min(size.Y * 0.38f, 54f);
+        text.FontSize = Math.Min(size.Y * 0.34f, 50f);
         text.OutlineColor = new Color(color.R * 0.7f, color.G * 0.7f, color.B * 0.7f, 1f);
         text.OutlineWidth = 3;
         if (icon is not null)

@@ -16,8 +16,8 @@ public static class PopupInspectCharacterLayout
     /// <summary>The model is drawn about this many reference pixels tall.</summary>
     public const float ModelHeight = 510f;
 
-    private static readonly Vector2 BoardOffset = new(0, 20);
-    private static readonly Vector2 BoardSize = new(960, 1600);
+    private static readonly Vector2 BoardOffset = new(0, 50);
+    private static readonly Vector2 BoardSize = new(960, 1540);
     private static readonly Vector2 StageSize = new(880, 660);
     private static readonly Vector2 DrawerSize = new(880, 400);
     private static readonly Vector2 CellSize = new(132, 132);
@@ -36,8 +36,8 @@ public static class PopupInspectCharacterLayout
         Button poseButton = UiKit.IconButton("BtnPose", stage, new Vector2(0, 1), new Vector2(78, -78), 108, "ui/pose", popup.OnBtnPoseClick);
         poseButton.OnClick.AddListener(poses.HandleShowHide);
 
-        OfferPopupKit.Pill("BtnSetHome", board, new Vector2(-220, -1400), new Vector2(410, 150), "Make Home", UiSkin.Mint, popup.OnBtnSetAsHomeCharacter, "ui/home");
-        Button delete = OfferPopupKit.Pill("BtnDelete", board, new Vector2(220, -1400), new Vector2(410, 150), "Delete", UiSkin.PinkDeep, popup.OnBtnDeleteCharacterData, null);
+        OfferPopupKit.Pill("BtnSetHome", board, new Vector2(-225, -1385), new Vector2(430, 140), "Make Home", UiSkin.Mint, popup.OnBtnSetAsHomeCharacter, "ui/home");
+        Button delete = OfferPopupKit.Pill("BtnDelete", board, new Vector2(225, -1385), new Vector2(430, 140), "Delete", UiSkin.PinkDeep, popup.OnBtnDeleteCharacterData, null);
         Image trash = OfferPopupKit.Decor(delete, "Icon", new Vector2(0, 0.5f), new Vector2(34 + 46, 5), new Vector2(92, 92), OfferPopupArt.Sprites.Trash, Color.White);
         trash.PreserveAspect = true;
         Engine.UI.Text label = delete.GetComponentInChildren<Engine.UI.Text>()!;
