@@ -130,11 +130,11 @@ public static class OfferPopupKit
         shower.Sprite = OfferPopupArt.Sprites.Meteor;
         shower.Shape = ParticleShape.Box;
         shower.BoxSize = new Vector2(3.6f, 0.4f);
-        shower.RateOverTime = 2.6f;
+        shower.RateOverTime = 3f;
         shower.StartLifetime = new FloatRange(0.6f, 0.9f);
         shower.StartSpeed = new FloatRange(2.4f, 3.2f);
-        shower.StartSize = new FloatRange(0.9f, 1.3f);
-        shower.StartColor = new Color(1f, 0.88f, 0.5f, 1f);
+        shower.StartSize = new FloatRange(1.3f, 1.8f);
+        shower.StartColor = new Color(1f, 0.84f, 0.38f, 1f);
         shower.SimulationSpace = SimulationSpace.Local;
         shower.ColorOverLifetime = new ColorGradient(
             new ColorKey(0f, new Color(1f, 1f, 1f, 0f)),

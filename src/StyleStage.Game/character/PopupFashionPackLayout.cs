@@ -16,11 +16,11 @@ public static class PopupFashionPackLayout
     public const int PieceCount = 6;
 
     /// <summary>The model is drawn about this many reference pixels tall.</summary>
-    public const float ModelHeight = 520f;
+    public const float ModelHeight = 480f;
 
-    private static readonly Vector2 BoardOffset = new(0, 30);
-    private static readonly Vector2 BoardSize = new(960, 1500);
-    private static readonly Vector2 StageSize = new(880, 660);
+    private static readonly Vector2 BoardOffset = new(0, 10);
+    private static readonly Vector2 BoardSize = new(960, 1540);
+    private static readonly Vector2 StageSize = new(880, 700);
     private const float StageTop = 150f;
     private const float FeetAboveStageBottom = 92f;
 
@@ -30,22 +30,22 @@ public static class PopupFashionPackLayout
         Image board = OfferPopupKit.Board(popup, BoardOffset, BoardSize, "Fashion Pack", popup.OnBtnCloseClick);
         OfferPopupKit.StageWindow(board, new Vector2(0, -StageTop - (StageSize.Y / 2f)), StageSize, FeetAboveStageBottom);
 
-        OfferPopupKit.Caption(board, UiKit.Top, new Vector2(0, -868), 800, "The whole look, ready to wear", 44).Color = UiSkin.Ink;
+        OfferPopupKit.Caption(board, UiKit.Top, new Vector2(0, -908), 800, "The whole look, ready to wear", 44).Color = UiSkin.Ink;
         float tile = 126f;
         float gap = 14f;
         float rowStart = -(((PieceCount * tile) + ((PieceCount - 1) * gap)) / 2f) + (tile / 2f);
         for (int i = 0; i < PieceCount; i++)
         {
-            Image card = OfferPopupKit.Decor(board, "Piece" + i, UiKit.Top, new Vector2(rowStart + (i * (tile + gap)), -965), new Vector2(tile, tile),
+            Image card = OfferPopupKit.Decor(board, "Piece" + i, UiKit.Top, new Vector2(rowStart + (i * (tile + gap)), -1005), new Vector2(tile, tile),
                 OfferPopupArt.Sprites.ItemTile, Color.White);
             Image icon = OfferPopupKit.Decor(card, "Icon", UiKit.Center, new Vector2(0, 2), new Vector2(tile * 0.8f, tile * 0.8f), null, Color.White);
             icon.PreserveAspect = true;
             popup.imgPackItems.Add(icon);
         }
 
-        OfferPopupKit.Caption(board, UiKit.Top, new Vector2(0, -1075), 840, "Take every piece at once and finish your run!", 38);
+        OfferPopupKit.Caption(board, UiKit.Top, new Vector2(0, -1113), 840, "Take every piece at once and finish your run!", 38);
 
-        Button coin = UiKit.PillButton("BtnCoin", board, UiKit.Top, new Vector2(0, -1200), new Vector2(520, 140), string.Empty, UiSkin.Gold, popup.OnBtnCoinClick);
+        Button coin = UiKit.PillButton("BtnCoin", board, UiKit.Top, new Vector2(0, -1240), new Vector2(520, 140), string.Empty, UiSkin.Gold, popup.OnBtnCoinClick);
         coin.GameObject.AddComponent<ButtonEffect>();
         OfferPopupKit.Decor(coin, "Coin", new Vector2(0, 0.5f), new Vector2(110, 6), new Vector2(96, 96), UiSkin.Sprites.Coin, Color.White);
         Text price = UiKit.Label("Price", coin, UiKit.Center, new Vector2(40, 6), new Vector2(300, 100), "0", 64, Color.White);
@@ -56,7 +56,7 @@ public static class PopupFashionPackLayout
         price.ShadowOffset = new Vector2(0, -3);
         popup.txtCoinPrice = price;
 
-        Button video = OfferPopupKit.Pill("BtnAds", board, new Vector2(0, -1362), new Vector2(520, 130), "Get it free", UiSkin.Pink, popup.OnBtnAdsClick, "ui/video");
+        Button video = OfferPopupKit.Pill("BtnAds", board, new Vector2(0, -1402), new Vector2(520, 130), "Get it free", UiSkin.Pink, popup.OnBtnAdsClick, "ui/video");
         popup.goAds = video.GameObject;
 
         float boardTop = (Engine.Rendering.ScreenLayout.ReferenceHeight / 2f) + BoardOffset.Y + (BoardSize.Y / 2f);
