@@ -85,10 +85,16 @@ public sealed class FashionPackPopupTests : CharacterPopupTest
     }
 
     [Fact]
-    public void The_buttons_wait_for_the_board_to_finish_opening()
+    public void The_buttons_wait_for_the_board_to_finish_opening_and_a_close_meanwhile_keeps_them_off()
     {
         SetCoins(Popup.coinPrice);
         Open(settle: false);
+        Host.RunFor(0.1f);
+        Popup.OnHide();
+        Host.RunFor(0.5f);
+        Assert.False(Popup.IsShowing());
+
+        UI.ShowPopup<PopupFashionPack>();
         Host.RunFor(0.25f);
         Popup.OnBtnCoinClick();
         Popup.OnBtnAdsClick();
