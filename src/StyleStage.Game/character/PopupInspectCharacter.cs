@@ -75,12 +75,12 @@ public class PopupInspectCharacter : PopupBase
     public void OnBtnSetAsHomeCharacter()
     {
         ButtonFeedback.Click();
-        if (FindSavedOutfit(out DataUser user) is not SavedCharacterItemData entry)
+        if (FindSavedOutfit(out DataUser? user) is not SavedCharacterItemData entry)
         {
             return;
         }
 
-        user.PinArchivedOutfit(entry);
+        user!.PinArchivedOutfit(entry);
         OnHide();
         NavigationSeam.ShowScreenArchives();
     }
@@ -89,12 +89,12 @@ public class PopupInspectCharacter : PopupBase
     public void OnBtnDeleteCharacterData()
     {
         ButtonFeedback.Click();
-        if (FindSavedOutfit(out DataUser user) is not SavedCharacterItemData entry)
+        if (FindSavedOutfit(out DataUser? user) is not SavedCharacterItemData entry)
         {
             return;
         }
 
-        user.DeleteArchivedOutfit(entry);
+        user!.DeleteArchivedOutfit(entry);
         OnHide();
         NavigationSeam.ShowScreenArchives();
     }
@@ -143,9 +143,9 @@ public class PopupInspectCharacter : PopupBase
     }
 
     /// <summary>The archive entry with the shown outfit's number; null when it is no longer archived.</summary>
-    private SavedCharacterItemData? FindSavedOutfit(out DataUser user)
+    private SavedCharacterItemData? FindSavedOutfit(out DataUser? user)
     {
-        user = DataManager.Instance.GetData<DataUser>()!;
+        user = DataManager.Instance.GetData<DataUser>();
         SavedCharacterItemData? shown = archiveUIItem?.Data;
         if (user is null || shown is null)
         {
