@@ -310,11 +310,7 @@ public class ScreenInGame : ScreenBase
     {
         ButtonFeedback.Click();
         HideCollapsibleNative();
-        if (UIManager.Instance.dicPopups.TryGetValue(FashionPackPopup, out PopupBase? pack))
-        {
-            pack.OnShow();
-        }
-
+        UIManager.Instance.ShowPopup<PopupFashionPack>();
         StopShowNative();
     }
 
@@ -377,16 +373,12 @@ public class ScreenInGame : ScreenBase
         }
     }
 
-    /// <summary>The offer popup's name; it prepares its character for each run.</summary>
-    private const string FashionPackPopup = "PopupFashionPack";
-
-    private static void PrepareFashionPack()
-    {
-    }
+    /// <summary>The offer popup dresses its model in this run's pack.</summary>
+    private static void PrepareFashionPack() => UIManager.Instance.GetPopup<PopupFashionPack>()?.LoadPack();
 
     private static void HideFashionPack()
     {
-        if (UIManager.Instance.dicPopups.TryGetValue(FashionPackPopup, out PopupBase? pack) && pack.IsVisible)
+        if (UIManager.Instance.GetPopup<PopupFashionPack>() is { IsVisible: true } pack)
         {
             pack.OnHide();
         }

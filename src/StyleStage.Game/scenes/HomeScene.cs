@@ -44,11 +44,13 @@ public static class HomeScene
         ScreenResult result = ScreenResultLayout.Build(canvas);
         PopupGetReward reward = PopupGetRewardLayout.Build();
         Canvas popups = UiKit.Canvas("Popups", order: 20);
+        Canvas characterPopups = OfferPopupKit.Canvas();
         PopupBase[] popupList =
         [
             PopupPlayerProfileLayout.Build(popups), PopupChooseAvatarLayout.Build(popups), PopupSettingLayout.Build(popups),
             PopupNotEnoughConditionLayout.Build(popups), PopupNewModeUnlockedLayout.Build(popups), PopupRatingLayout.Build(popups),
             PopupBackToHomeLayout.Build(popups), PopupNotEnoughCoinLayout.Build(popups),
+            PopupFashionPackLayout.Build(characterPopups), PopupInspectCharacterLayout.Build(characterPopups),
         ];
 
         Canvas overlay = UiKit.Canvas("Overlay", order: 50);

@@ -1,0 +1,94 @@
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Rendering;
+using StyleStage.Engine.UI;
+using StyleStage.Game.Content;
+
+namespace StyleStage.Game;
+
+/// <summary>
+/// Builds the inspection of a saved outfit: the model dancing on a little stage, the pose drawer under
+/// it (the pose button at the stage's corner slides it away and back), and the Make Home and Delete
+/// buttons. Positions are reference pixels; the board's top is 1780 from the bottom of the game area.
+/// </summary>
+public static class PopupInspectCharacterLayout
+{
+    /// <summary>The model is drawn about this many reference pixels tall.</summary>
+    public const float ModelHeight = 510f;
+
+    private static readonly Vector2 BoardOffset = new(0, 50);
+    private static readonly Vector2 BoardSize = new(960, 1540);
+    private static readonly Vector2 StageSize = new(880, 660);
+    private static readonly Vector2 DrawerSize = new(880, 400);
+    private static readonly Vector2 CellSize = new(132, 132);
+    private const float StageTop = 150f;
+    private const float FeetAboveStageBottom = 92f;
+
+    public static PopupInspectCharacter Build(Component parent)
+    {
+        PopupInspectCharacter popup = OfferPopupKit.Root<PopupInspectCharacter>(parent);
+        Image board = OfferPopupKit.Board(popup, BoardOffset, BoardSize, "My Look", popup.OnBtnCloseClick);
+        Image stage = OfferPopupKit.StageWindow(board, new Vector2(0, -StageTop - (StageSize.Y / 2f)), StageSize, FeetAboveStageBottom);
+        ArchiveUIItem cell = stage.GameObject.AddComponent<ArchiveUIItem>();
+        popup.archiveUIItem = cell;
+
+        SelectPoseController poses = PoseDrawer(popup, board);
+        Button poseButton = UiKit.IconButton("BtnPose", stage, new Vector2(0, 1), new Vector2(78, -78), 108, "ui/pose", popup.OnBtnPoseClick);
+        poseButton.OnClick.AddListener(poses.HandleShowHide);
+
+        OfferPopupKit.Pill("BtnSetHome", board, new Vector2(-225, -1385), new Vector2(430, 140), "Make Home", UiSkin.Mint, popup.OnBtnSetAsHomeCharacter, "ui/home");
+        Button delete = OfferPopupKit.Pill("BtnDelete", board, new Vector2(225, -1385), new Vector2(430, 140), "Delete", UiSkin.PinkDeep, popup.OnBtnDeleteCharacterData, null);
+        Image trash = OfferPopupKit.Decor(delete, "Icon", new Vector2(0, 0.5f), new Vector2(34 + 46, 5), new Vector2(92, 92), OfferPopupArt.Sprites.Trash, Color.White);
+        trash.PreserveAspect = true;
+        Engine.UI.Text label = delete.GetComponentInChildren<Engine.UI.Text>()!;
+        label.RectTransform.AnchoredPosition = new Vector2(46, label.RectTransform.AnchoredPosition.Y);
+
+        float boardTop = (ScreenLayout.ReferenceHeight / 2f) + BoardOffset.Y + (BoardSize.Y / 2f);
+        var centre = new Vector2(540, (ScreenLayout.ReferenceHeight / 2f) + BoardOffset.Y);
+        var feet = new Vector2(540, boardTop - StageTop - StageSize.Y + FeetAboveStageBottom);
+        popup.goWorldStage = OfferPopupKit.WorldStage("InspectStage", board.Transform, centre, feet, ModelHeight, out Transform holder);
+        cell.tfCharacterHolder = holder;
+        return popup;
+    }
+
+    /// <summary>The pose cells in a drawer that slides down out of its masked window and back.</summary>
+    private static SelectPoseController PoseDrawer(PopupInspectCharacter popup, Image board)
+    {
+        RectTransform window = UiKit.Rect("PoseWindow", board, UiKit.Top, new Vector2(0, -850 - (DrawerSize.Y / 2f)), DrawerSize);
+        window.GameObject.AddComponent<Mask>();
+        Image drawer = UiKit.Image("PoseList", window, UiKit.Center, Vector2.Zero, DrawerSize, UiSkin.Sprites.Panel, Color.FromHex("#F6EEFF"));
+        SelectPoseController controller = drawer.GameObject.AddComponent<SelectPoseController>();
+        OfferPopupKit.Caption(drawer, UiKit.Top, new Vector2(0, -44), 700, "Try a pose", 40).Color = UiSkin.Ink;
+
+        var grid = (RectTransform)GameObject.Create<RectTransform>("Grid", drawer.Transform).Transform;
+        grid.Place(UiKit.Top, new Vector2(0, -80), new Vector2(DrawerSize.X, 10), UiKit.Top);
+        GridLayout layout = grid.GameObject.AddComponent<GridLayout>();
+        layout.CellSize = CellSize;
+        layout.Spacing = new Vector2(18, 16);
+        layout.Columns = 5;
+        layout.PaddingY = 8;
+
+        Image card = UiKit.Image("PoseCell", grid, UiKit.Top, Vector2.Zero, CellSize, OfferPopupArt.Sprites.ItemTile, Color.White);
+        card.GameObject.AddComponent<ButtonEffect>();
+        Image icon = OfferPopupKit.Decor(card, "Icon", UiKit.Center, new Vector2(0, 2), CellSize * 0.86f, null, Color.White);
+        icon.PreserveAspect = true;
+        Image ring = OfferPopupKit.Decor(card, "Selected", UiKit.Center, Vector2.Zero, CellSize + new Vector2(14, 14), UiSkin.Sprites.Ring, UiSkin.Pink);
+        Image badge = OfferPopupKit.Decor(card, "AdBadge", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(56, 56), UiSkin.Sprites.Disc, UiSkin.PinkDeep);
+        Image video = OfferPopupKit.Decor(badge, "Icon", UiKit.Center, Vector2.Zero, new Vector2(40, 40), PictureLookup.Get("ui/video"), Color.White);
+        video.PreserveAspect = true;
+
+        PoseUIItem item = card.GameObject.AddComponent<PoseUIItem>();
+        item.imgIcon = icon;
+        item.goSelected = ring.GameObject;
+        item.goAdBadge = badge.GameObject;
+        item.button = card.GameObject.AddComponent<Button>();
+        item.onClick = popup.OnPoseItemClick;
+        ring.GameObject.SetActive(false);
+        controller.cellItem = item;
+
+        controller.panel = drawer.Transform;
+        controller.shownPosition = drawer.Transform.LocalPosition;
+        controller.hiddenPosition = drawer.Transform.LocalPosition - new Vector3(0, DrawerSize.Y + 20f, 0);
+        return controller;
+    }
+}

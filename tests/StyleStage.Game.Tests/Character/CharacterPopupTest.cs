@@ -1,0 +1,58 @@
+using StyleStage.Engine.Core;
+using StyleStage.Game.Content;
+
+namespace StyleStage.Game.Tests.Character;
+
+/// <summary>
+/// The main scene with the shipped catalogues (poses replaced by two of the fixture rigs' animations, the
+/// second locked) and the fixture rigs as character templates, started past the guided run unless asked.
+/// </summary>
+public abstract class CharacterPopupTest : GameTest
+{
+    public const string FreePose = "dance1";
+    public const string LockedPose = "pose_1";
+
+    private readonly TempDirectory temp = new();
+
+    protected CharacterPopupTest(bool guidedRun = false)
+    {
+        GamePaths.DataFolder = temp.Path;
+        var content = new CatalogueContent();
+        content.Begin(Host.World);
+        PoseAsset poses = content.Catalogues.OfType<PoseAsset>().Single();
+        poses.dataList = [new PoseData { Index = 0, AnimName = FreePose }, new PoseData { Index = 1, AnimName = LockedPose, IsLock = true }];
+        GameContent.Current = content;
+        CharacterTemplates.Current = CharacterTemplates.Build(TestCatalogues.Characters.Select(c => RigFixture.Rig(c.Type)));
+        Host.World.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, HomeScene.Build);
+        Host.World.Scenes.LoadScene(HomeScene.Name);
+        Host.Step();
+        User.DataSave.tutorial.IsFirstMakeoverPlay = guidedRun;
+        Host.RunFor(0.2f);
+    }
+
+    protected static DataUser User => DataManager.Instance.GetData<DataUser>()!;
+
+    protected static UIManager UI => UIManager.Instance;
+
+    public override void Dispose()
+    {
+        temp.Dispose();
+        base.Dispose();
+    }
+
+    /// <summary>The player record as stored.</summary>
+    protected static DataSaveUser Stored() => DataManager.Instance.LoadData<DataSaveUser>("DataUser")!;
+
+    /// <summary>A scene stand-in for a screen of another branch, registered under its name.</summary>
+    protected static ScreenBase RegisterScreen(string name)
+    {
+        var go = new GameObject(name);
+        NamedScreen screen = go.AddComponent<NamedScreen>();
+        screen.screenName = name;
+        UI.dicScreens[name] = screen;
+        return screen;
+    }
+
+    /// <summary>An ads manager with no network: every rewarded video is "not ready", so none is watched.</summary>
+    protected static void NoVideoAvailable() => new GameObject("AdsManager").AddComponent<AdsManager>();
+}
