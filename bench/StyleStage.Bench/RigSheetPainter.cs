@@ -2,6 +2,7 @@ using System.Numerics;
 using SkiaSharp;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game;
 using StyleStage.Game.Content;
 using SkeletonPose = StyleStage.Engine.Skeleton.Skeleton;
 using EngineColor = StyleStage.Engine.Core.Color;
@@ -11,15 +12,9 @@ namespace StyleStage.Bench;
 /// <summary>Draws posed skeletons into a Skia canvas: every visible attachment's sprite through its world matrix.</summary>
 internal sealed class RigSheetPainter : IDisposable
 {
-    private readonly Dictionary<Texture, SKImage> pages = new();
+    private readonly PhotoPainter painter = new();
 
-    public void Dispose()
-    {
-        foreach (SKImage image in pages.Values)
-        {
-            image.Dispose();
-        }
-    }
+    public void Dispose() => painter.Dispose();
 
     /// <summary>
     /// Draws a posed skeleton, skeleton (0, 0) at <paramref name="origin"/>, <paramref name="scale"/>
@@ -39,15 +34,7 @@ internal sealed class RigSheetPainter : IDisposable
                 betweenDone = true;
             }
 
-            if (slot.Attachment is not RegionAttachment a || atlas.FindRegion(a.RegionId) is not Sprite sprite)
-            {
-                continue;
-            }
-
-            EngineColor color = slot.Color * (a.Tint ?? EngineColor.White);
-            Matrix3x2 m = slot.Bone.WorldMatrix;
-            ReadOnlySpan<Vector2> c = a.Corners;
-            Quad(canvas, sprite, Vector2.Transform(c[1], m), Vector2.Transform(c[2], m), Vector2.Transform(c[0], m), origin, scale, color);
+            painter.DrawSlot(canvas, slot, atlas, new Matrix3x2(scale, 0f, 0f, -scale, origin.X, origin.Y), EngineColor.White);
         }
 
         if (!betweenDone)
@@ -74,52 +61,9 @@ internal sealed class RigSheetPainter : IDisposable
     /// <summary>A sprite whose pixels per unit are the rig's (skeleton units × 100) placed with its pivot on a bone.</summary>
     private void DrawSprite(SKCanvas canvas, Sprite sprite, Matrix3x2 bone, Vector2 origin, float scale, EngineColor color)
     {
-        float k = CharacterRigs.SkeletonPixelsPerUnit / sprite.PixelsPerUnit;
-        float w = sprite.Rect.Width * k;
-        float h = sprite.Rect.Height * k;
-        float left = -sprite.Pivot.X * w;
-        float bottom = -sprite.Pivot.Y * h;
-        Quad(canvas, sprite, Vector2.Transform(new Vector2(left, bottom + h), bone), Vector2.Transform(new Vector2(left + w, bottom + h), bone),
-            Vector2.Transform(new Vector2(left, bottom), bone), origin, scale, color);
+        PhotoPainter.SpriteCorners(sprite, bone, CharacterRigs.SkeletonPixelsPerUnit / sprite.PixelsPerUnit, out Vector2 tl, out Vector2 tr, out Vector2 bl);
+        painter.Quad(canvas, sprite, ToPixels(tl, origin, scale), ToPixels(tr, origin, scale), ToPixels(bl, origin, scale), color);
     }
 
-    /// <summary>The sprite's rectangle mapped onto a parallelogram given by its top-left, top-right and bottom-left corners (skeleton space).</summary>
-    private void Quad(SKCanvas canvas, Sprite sprite, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 origin, float scale, EngineColor color)
-    {
-        Vector2 P(Vector2 p) => new(origin.X + (p.X * scale), origin.Y - (p.Y * scale));
-        Vector2 a = P(tl);
-        Vector2 b = P(tr);
-        Vector2 d = P(bl);
-        RectF r = sprite.Rect;
-        float sx = (b.X - a.X) / r.Width;
-        float kx = (d.X - a.X) / r.Height;
-        float ky = (b.Y - a.Y) / r.Width;
-        float sy = (d.Y - a.Y) / r.Height;
-        var matrix = new SKMatrix(sx, kx, a.X - (sx * r.X) - (kx * r.Y), ky, sy, a.Y - (ky * r.X) - (sy * r.Y), 0, 0, 1);
-        canvas.Save();
-        canvas.Concat(in matrix);
-        using var paint = new SKPaint();
-        if (color != EngineColor.White)
-        {
-            paint.ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A)), SKBlendMode.Modulate);
-        }
-
-        var area = new SKRect(r.X, r.Y, r.XMax, r.YMax);
-        canvas.DrawImage(Page(sprite.Texture), area, area, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
-        canvas.Restore();
-    }
-
-    private SKImage Page(Texture texture)
-    {
-        if (!pages.TryGetValue(texture, out SKImage? image))
-        {
-            var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using SKData data = SKData.CreateCopy(texture.Pixels);
-            pages[texture] = image = SKImage.FromPixels(info, data, texture.Width * 4);
-        }
-
-        return image;
-    }
-
-    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
+    private static Vector2 ToPixels(Vector2 p, Vector2 origin, float scale) => new(origin.X + (p.X * scale), origin.Y - (p.Y * scale));
 }

@@ -42,6 +42,7 @@ public static class HomeScene
 
         ScreenHome themes = ScreenHomeLayout.Build(canvas);
         ScreenResult result = ScreenResultLayout.Build(canvas);
+        ScreenSaveArchives saveArchives = ScreenSaveArchivesLayout.Build(canvas);
         PopupGetReward reward = PopupGetRewardLayout.Build();
         Canvas popups = UiKit.Canvas("Popups", order: 20);
         Canvas characterPopups = OfferPopupKit.Canvas();
@@ -64,7 +65,7 @@ public static class HomeScene
         var uiObject = new GameObject("UIManager");
         uiObject.SetActive(false);
         UIManager ui = uiObject.AddComponent<UIManager>();
-        ui.arrScreens = [start, inGame, themes, result];
+        ui.arrScreens = [start, inGame, themes, result, saveArchives];
         ui.arrPopups = [.. popupList, reward];
         ui.canvasScaler = canvas;
         ui.popupBreaKAds = breakAds.GameObject;

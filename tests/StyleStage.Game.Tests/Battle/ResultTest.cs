@@ -32,7 +32,7 @@ public abstract class ResultTest : GameTest
 
         UIManager ui = UIManager.Instance;
         Archives = new GameObject("ScreenSaveArchives").AddComponent<ScreenSaveArchives>();
-        ui.dicScreens.Add(Archives.GetName(), Archives);
+        ui.dicScreens[Archives.GetName()] = Archives;
         Archives.OnInit();
         Rating = new GameObject("PopupRating").AddComponent<RatingPopupStandIn>();
         ui.dicPopups[Rating.GetName()] = Rating;
