@@ -55,7 +55,7 @@ public static class ScreenResultLayout
 
         BuildStage(screen);
 
-        Canvas hud = Layer("Hud", root, HudOrder);
+        Canvas hud = UiKit.Layer("Hud", root, HudOrder);
         screen.liveEffect = LiveHud(hud);
         Buttons(screen, hud);
         TapButton(screen, hud);
@@ -64,24 +64,15 @@ public static class ScreenResultLayout
             [new Vector2(720, 1360), new Vector2(830, 1320), new Vector2(950, 1380), new Vector2(1020, 1250), new Vector2(880, 1150), new Vector2(760, 1230)]);
         LiveEffectsLayout.TapSparks("TapSparks", hud, SparkOrder);
 
-        Canvas curtain = Layer("CurtainLayer", root, CurtainOrder);
+        Canvas curtain = UiKit.Layer("CurtainLayer", root, CurtainOrder);
         screen.curtainController = CurtainLayout.Build(curtain, "Curtain", isOpen: true);
 
-        Canvas flash = Layer("FlashLayer", root, FlashOrder);
+        Canvas flash = UiKit.Layer("FlashLayer", root, FlashOrder);
         Image white = UiKit.Image("Flash", flash, UiKit.Center, Vector2.Zero, new Vector2(1080, 1920), null, new Color(1f, 1f, 1f, 0f));
         white.RectTransform.SetAnchorsStretch();
         white.RaycastTarget = false;
         screen.imgFlashEffect = white;
         return screen;
-    }
-
-    private static Canvas Layer(string name, Component parent, int order)
-    {
-        RectTransform rect = UiKit.Stretch(name, parent);
-        Canvas layer = rect.GameObject.AddComponent<Canvas>();
-        layer.OverrideSorting = true;
-        layer.SortingOrder = order;
-        return layer;
     }
 
     /// <summary>Beams from the truss lights, tinted and swaying out of step.</summary>

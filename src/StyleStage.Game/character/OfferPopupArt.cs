@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static StyleStage.Game.Content.SkiaPaints;
 using StyleStage.Engine.Rendering;
 using StyleStage.Game.Content;
 
@@ -27,31 +28,6 @@ public static class OfferPopupArt
 
     private static Texture Render(string name, int w, int h, Action<SKCanvas, int, int> draw) => SkiaTexture.Render(name, w, h, draw);
 
-    private static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
-
-    private static SKPaint Stroke(SKColor color, float width) => new()
-    {
-        Color = color,
-        IsAntialias = true,
-        Style = SKPaintStyle.Stroke,
-        StrokeWidth = width,
-        StrokeJoin = SKStrokeJoin.Round,
-        StrokeCap = SKStrokeCap.Round,
-    };
-
-    private static SKPaint Vertical(float top, float bottom, SKColor a, SKColor b) => new()
-    {
-        IsAntialias = true,
-        Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), [a, b], SKShaderTileMode.Clamp),
-    };
-
-    private static SKPath RoundRect(SKRect rect, float r)
-    {
-        using var builder = new SKPathBuilder();
-        builder.AddRoundRect(rect, r, r);
-        return builder.Detach();
-    }
-
     private static void Shadow(SKCanvas c, SKPath shape, float dy, byte alpha)
     {
         c.Save();
@@ -74,7 +50,7 @@ public static class OfferPopupArt
     {
         c.Save();
         c.ClipPath(shape, SKClipOperation.Intersect, true);
-        using SKPaint paint = Vertical(shine.Top, shine.Bottom, new SKColor(255, 255, 255, alpha), new SKColor(255, 255, 255, 0));
+        using SKPaint paint = Gradient(shine.Top, shine.Bottom, new SKColor(255, 255, 255, alpha), new SKColor(255, 255, 255, 0));
         c.DrawOval(shine, paint);
         c.Restore();
     }
@@ -96,7 +72,7 @@ public static class OfferPopupArt
             builder.Close();
             using SKPath tail = builder.Detach();
             Shadow(c, tail, 4, 60);
-            using SKPaint tailBody = Vertical(44, 126, new SKColor(176, 132, 255), new SKColor(132, 82, 224));
+            using SKPaint tailBody = Gradient(44, 126, new SKColor(176, 132, 255), new SKColor(132, 82, 224));
             Outlined(c, tail, tailBody, rim, 2.5f);
             using var foldBuilder = new SKPathBuilder();
             float bandEnd = left ? 56 : w - 56;
@@ -111,7 +87,7 @@ public static class OfferPopupArt
 
         using SKPath band = RoundRect(new SKRect(56, 12, w - 56, 106), 28);
         Shadow(c, band, 5, 60);
-        using SKPaint body = Vertical(12, 106, new SKColor(255, 150, 206), new SKColor(232, 78, 160));
+        using SKPaint body = Gradient(12, 106, new SKColor(255, 150, 206), new SKColor(232, 78, 160));
         Outlined(c, band, body, new SKColor(176, 40, 118), 2.5f);
         Gloss(c, band, new SKRect(70, 14, w - 70, 62), 150);
         using SKPaint stitch = Stroke(new SKColor(255, 255, 255, 120), 2f);
@@ -144,7 +120,7 @@ public static class OfferPopupArt
         builder.LineTo(4, h);
         builder.Close();
         using SKPath cone = builder.Detach();
-        using SKPaint light = Vertical(0, h, new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 0));
+        using SKPaint light = Gradient(0, h, new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 0));
         light.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10f);
         c.DrawPath(cone, light);
     }
@@ -157,12 +133,12 @@ public static class OfferPopupArt
         bandBuilder.AddOval(new SKRect(8, top.Top + 36, w - 8, h - 8));
         using SKPath lower = bandBuilder.Detach();
         Shadow(c, lower, 4, 50);
-        using SKPaint bandBody = Vertical(top.MidY, h - 8, new SKColor(244, 104, 170), new SKColor(196, 56, 130));
+        using SKPaint bandBody = Gradient(top.MidY, h - 8, new SKColor(244, 104, 170), new SKColor(196, 56, 130));
         Outlined(c, lower, bandBody, new SKColor(150, 34, 98), 2.5f);
         using var topBuilder = new SKPathBuilder();
         topBuilder.AddOval(top);
         using SKPath face = topBuilder.Detach();
-        using SKPaint faceBody = Vertical(top.Top, top.Bottom, new SKColor(255, 250, 253), new SKColor(250, 206, 232));
+        using SKPaint faceBody = Gradient(top.Top, top.Bottom, new SKColor(255, 250, 253), new SKColor(250, 206, 232));
         Outlined(c, face, faceBody, new SKColor(214, 150, 40), 2.5f);
         using SKPaint trim = Stroke(new SKColor(255, 214, 96), 4f);
         c.DrawOval(new SKRect(top.Left + 14, top.Top + 8, top.Right - 14, top.Bottom - 8), trim);
@@ -191,7 +167,7 @@ public static class OfferPopupArt
         builder.QuadTo(cx + 2, h * 0.65f, cx + 13, cy);
         builder.Close();
         using SKPath tail = builder.Detach();
-        using SKPaint tailPaint = Vertical(cy, h, new SKColor(255, 255, 255, 235), new SKColor(255, 255, 255, 0));
+        using SKPaint tailPaint = Gradient(cy, h, new SKColor(255, 255, 255, 235), new SKColor(255, 255, 255, 0));
         c.DrawPath(tail, tailPaint);
         using SKPaint halo = Fill(new SKColor(255, 255, 255, 120));
         halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7f);
@@ -213,7 +189,7 @@ public static class OfferPopupArt
     {
         using SKPath card = RoundRect(new SKRect(8, 6, w - 8, h - 12), 34);
         Shadow(c, card, 5, 55);
-        using SKPaint body = Vertical(6, h - 12, new SKColor(255, 255, 255), new SKColor(240, 230, 255));
+        using SKPaint body = Gradient(6, h - 12, new SKColor(255, 255, 255), new SKColor(240, 230, 255));
         Outlined(c, card, body, new SKColor(196, 168, 240), 2.5f);
         Gloss(c, card, new SKRect(20, 8, w - 20, 56), 200);
     }
@@ -232,14 +208,14 @@ public static class OfferPopupArt
         canBuilder.QuadTo(32, 90, 31, 86);
         canBuilder.Close();
         using SKPath can = canBuilder.Detach();
-        using SKPaint canBody = Vertical(34, 90, new SKColor(255, 140, 186), new SKColor(232, 64, 132));
+        using SKPaint canBody = Gradient(34, 90, new SKColor(255, 140, 186), new SKColor(232, 64, 132));
         Outlined(c, can, canBody, rim, 2.5f);
         using SKPaint groove = Stroke(new SKColor(255, 255, 255, 170), 4f);
         c.DrawLine(41, 44, 42, 80, groove);
         c.DrawLine(50, 44, 50, 80, groove);
         c.DrawLine(59, 44, 58, 80, groove);
         using SKPath lid = RoundRect(new SKRect(18, 22, 82, 33), 5);
-        using SKPaint lidBody = Vertical(22, 33, new SKColor(255, 168, 204), new SKColor(240, 90, 150));
+        using SKPaint lidBody = Gradient(22, 33, new SKColor(255, 168, 204), new SKColor(240, 90, 150));
         Outlined(c, lid, lidBody, rim, 2.5f);
         using SKPath knob = RoundRect(new SKRect(40, 13, 60, 23), 4);
         Outlined(c, knob, lidBody, rim, 2.5f);

@@ -54,7 +54,7 @@ public static class ScreenInGameLayout
         screen.tfFrontCharacterHolder = Holder("ModelHolder", ModelFeet, ModelScale);
         screen.tfBackCharacterHolder = Holder("DelivererHolder", DelivererFeet, DelivererScale);
 
-        Canvas front = Layer("Front", root, FrontOrder);
+        Canvas front = UiKit.Layer("Front", root, FrontOrder);
         BuildMenu(screen, front);
         screen.leftSelection = Candidate("LeftSelection", front, new Vector2(600, 900), screen.OnSelectLeftClick, out FollowTransformController leftCarrier);
         screen.rightSelection = Candidate("RightSelection", front, new Vector2(880, 900), screen.OnSelectRightClick, out FollowTransformController rightCarrier);
@@ -86,7 +86,7 @@ public static class ScreenInGameLayout
         cover.GameObject.SetActive(false);
         screen.goCover = cover.GameObject;
 
-        Canvas flight = Layer("Flight", root, FlightOrder);
+        Canvas flight = UiKit.Layer("Flight", root, FlightOrder);
         Image flying = UiKit.Image("FlyingItem", flight, Vector2.Zero, Vector2.Zero, new Vector2(170, 170), null, Color.White);
         flying.PreserveAspect = true;
         flying.RaycastTarget = false;
@@ -101,7 +101,7 @@ public static class ScreenInGameLayout
         screen.equipSparkController = sparks;
 
         screen.nativeAdHolder = root.GameObject.AddComponent<NativeAdBlock>();
-        screen.curtainController = CurtainLayout.Build(Layer("CurtainLayer", root, CurtainOrder), "Curtain", isOpen: false);
+        screen.curtainController = CurtainLayout.Build(UiKit.Layer("CurtainLayer", root, CurtainOrder), "Curtain", isOpen: false);
         return screen;
     }
 
@@ -111,15 +111,6 @@ public static class ScreenInGameLayout
         holder.Transform.Position = SceneStage.WorldAt(feet);
         holder.Transform.LocalScale = new Vector3(scale, scale, 1f);
         return holder.Transform;
-    }
-
-    private static Canvas Layer(string name, Component parent, int order)
-    {
-        RectTransform rect = UiKit.Stretch(name, parent);
-        Canvas layer = rect.GameObject.AddComponent<Canvas>();
-        layer.OverrideSorting = true;
-        layer.SortingOrder = order;
-        return layer;
     }
 
     private static void BuildMenu(ScreenInGame screen, Canvas front)

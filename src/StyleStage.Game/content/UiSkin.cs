@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static StyleStage.Game.Content.SkiaPaints;
 using StyleStage.Engine.Rendering;
 using EngineColor = StyleStage.Engine.Core.Color;
 
@@ -46,14 +47,6 @@ public static class UiSkin
         new(name, Render(name, w, h, draw), border: new Vector4(border, border, border, border));
 
     private static Texture Render(string name, int w, int h, Action<SKCanvas, int, int> draw) => SkiaTexture.Render(name, w, h, draw);
-
-    private static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
-
-    private static SKPaint Gradient(float top, float bottom, SKColor a, SKColor b) => new()
-    {
-        IsAntialias = true,
-        Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), [a, b], SKShaderTileMode.Clamp),
-    };
 
     // White art, tinted by the image colour: a body, a darker rim and a glossy highlight on the upper half.
     private static void DrawPill(SKCanvas c, int w, int h)

@@ -111,6 +111,16 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A full-size nested canvas that sorts on its own order, for the parts of a screen drawn above or below its characters.</summary>
+    public static Canvas Layer(string name, Component parent, int order)
+    {
+        RectTransform rect = Stretch(name, parent);
+        Canvas layer = rect.GameObject.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = order;
+        return layer;
+    }
+
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static StyleStage.Game.Content.SkiaPaints;
 using StyleStage.Engine.Rendering;
 using StyleStage.Game.Content;
 
@@ -51,24 +52,6 @@ public static class PopupArt
 
     private static Texture Render(string name, int w, int h, Action<SKCanvas, int, int> draw) => SkiaTexture.Render(name, w, h, draw);
 
-    private static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
-
-    private static SKPaint Stroke(SKColor color, float width) => new()
-    {
-        Color = color,
-        IsAntialias = true,
-        Style = SKPaintStyle.Stroke,
-        StrokeWidth = width,
-        StrokeJoin = SKStrokeJoin.Round,
-        StrokeCap = SKStrokeCap.Round,
-    };
-
-    private static SKPaint Gradient(float top, float bottom, SKColor a, SKColor b) => new()
-    {
-        IsAntialias = true,
-        Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), [a, b], SKShaderTileMode.Clamp),
-    };
-
     private static SKPath Svg(string data) => SKPath.ParseSvgPathData(data);
 
     /// <summary>The outline first, then the body over its inner half, so the rim shows outside the shape.</summary>
@@ -103,13 +86,6 @@ public static class PopupArt
     {
         using var builder = new SKPathBuilder();
         builder.AddCircle(cx, cy, r);
-        return builder.Detach();
-    }
-
-    private static SKPath RoundRect(SKRect rect, float r)
-    {
-        using var builder = new SKPathBuilder();
-        builder.AddRoundRect(rect, r, r);
         return builder.Detach();
     }
 

@@ -48,13 +48,13 @@ public static class ScreenSaveArchivesLayout
 
         BuildStage(screen);
 
-        Canvas frame = Layer("PhotoFrame", root, FrameOrder);
+        Canvas frame = UiKit.Layer("PhotoFrame", root, FrameOrder);
         Image filter = UiKit.Image("CameraFilter", frame, UiKit.Center, PhotoCentre, size, null, new Color(1f, 1f, 1f, 0f));
         filter.RaycastTarget = false;
         Corners(filter, size);
         screen.goCameraFilter = filter.GameObject;
 
-        Canvas stickers = Layer("PlacedStickers", root, StickerOrder);
+        Canvas stickers = UiKit.Layer("PlacedStickers", root, StickerOrder);
         RectTransform photoArea = UiKit.Rect("PhotoArea", stickers, UiKit.Center, PhotoCentre, size);
         screen.movableStickerUIItem = Sticker("MovableSticker", photoArea, 150f, withButton: true);
 
@@ -67,21 +67,12 @@ public static class ScreenSaveArchivesLayout
         screen.fxCamera = Sparkle(fx, "FxCamera");
         screen.fxStarFall = StarFall(fx, "FxStarFall");
 
-        Canvas flash = Layer("FlashLayer", root, FlashOrder);
+        Canvas flash = UiKit.Layer("FlashLayer", root, FlashOrder);
         Image white = UiKit.Image("Flash", flash, UiKit.Center, Vector2.Zero, new Vector2(1080, 1920), null, new Color(1f, 1f, 1f, 0f));
         white.RectTransform.SetAnchorsStretch();
         white.RaycastTarget = false;
         screen.imgFlashEffect = white;
         return screen;
-    }
-
-    private static Canvas Layer(string name, Component parent, int order)
-    {
-        RectTransform rect = UiKit.Stretch(name, parent);
-        Canvas layer = rect.GameObject.AddComponent<Canvas>();
-        layer.OverrideSorting = true;
-        layer.SortingOrder = order;
-        return layer;
     }
 
     /// <summary>The character's holder on the photo's floor; inactive until the screen shows.</summary>
