@@ -51,6 +51,14 @@ public class LiveController : Component
     private Tween coinTween;
     private double growth = 1d;
 
+    // Made once, so a tick allocates no delegates.
+    private Action? viewStep;
+    private Action? viewDone;
+    private Action? heartStep;
+    private Action? heartDone;
+    private Action? coinStep;
+    private Action? coinDone;
+
     public bool IsRunning => ticking is { IsRunning: true };
 
     private static DataSaveUser Save => DataManager.Instance.GetData<DataUser>()!.dataSave;
@@ -166,26 +174,14 @@ public class LiveController : Component
             coinTween.Complete();
 
             cachedBonusView = nextSecondView;
-            viewTween = Count(txtCountView, viewCount, cachedBonusView, OnViewStep, () => viewCount = LiveNumbers.Add(viewCount, cachedBonusView));
+            viewTween = LiveNumbers.CountUp(txtCountView, viewCount, cachedBonusView, TickSeconds, viewStep ??= OnViewStep, viewDone ??= () => viewCount = LiveNumbers.Add(viewCount, cachedBonusView));
             cachedBonusheart = nextSecondHeart;
-            heartTween = Count(txtCountHeart, heartCount, cachedBonusheart, OnHeartStep, () => heartCount = LiveNumbers.Add(heartCount, cachedBonusheart));
+            heartTween = LiveNumbers.CountUp(txtCountHeart, heartCount, cachedBonusheart, TickSeconds, heartStep ??= OnHeartStep, heartDone ??= () => heartCount = LiveNumbers.Add(heartCount, cachedBonusheart));
             cachedBonusCoin = nextSecondCoin;
-            coinTween = Count(txtCountCoin, coinCount, cachedBonusCoin, OnCoinStep, () => coinCount = LiveNumbers.Add(coinCount, cachedBonusCoin));
+            coinTween = LiveNumbers.CountUp(txtCountCoin, coinCount, cachedBonusCoin, TickSeconds, coinStep ??= OnCoinStep, coinDone ??= () => coinCount = LiveNumbers.Add(coinCount, cachedBonusCoin));
             ResetNextGains();
             yield return wait;
         }
-    }
-
-    private static Tween Count(Text? counter, int from, int gain, Action step, Action done)
-    {
-        if (counter is null)
-        {
-            done();
-            return default;
-        }
-
-        return counter.TweenCounter(from, LiveNumbers.Add(from, gain), TickSeconds, separators: false)
-            .SetEase(Ease.Linear).OnUpdate(step).OnComplete(done);
     }
 
     private void OnViewStep()

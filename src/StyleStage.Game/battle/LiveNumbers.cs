@@ -1,4 +1,6 @@
 using System.Globalization;
+using StyleStage.Engine.Tweening;
+using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game;
 
@@ -50,6 +52,22 @@ public static class LiveNumbers
         }
 
         return n.ToString("#,0", culture);
+    }
+
+    /// <summary>
+    /// Counts a counter text up by <paramref name="gain"/> over <paramref name="seconds"/>, linearly and without
+    /// separators, calling <paramref name="step"/> as it goes and <paramref name="done"/> at the end (at once without a text).
+    /// </summary>
+    public static Tween CountUp(Text? counter, int from, int gain, float seconds, Action step, Action done)
+    {
+        if (counter is null)
+        {
+            done();
+            return default;
+        }
+
+        return counter.TweenCounter(from, Add(from, gain), seconds, separators: false)
+            .SetEase(Ease.Linear).OnUpdate(step).OnComplete(done);
     }
 
     /// <summary>A counter text read back as a number (0 when it isn't one).</summary>

@@ -89,24 +89,12 @@ public class MiniLiveItem : Component
             heartTween.Complete();
 
             cachedBonusView = nextSecondView;
-            viewTween = Count(txtCountView, viewCount, cachedBonusView, viewStep ??= OnViewStep, viewDone ??= OnViewDone);
+            viewTween = LiveNumbers.CountUp(txtCountView, viewCount, cachedBonusView, TickSeconds, viewStep ??= OnViewStep, viewDone ??= OnViewDone);
             cachedBonusheart = nextSecondHeart;
-            heartTween = Count(txtCountHeart, heartCount, cachedBonusheart, heartStep ??= OnHeartStep, heartDone ??= OnHeartDone);
+            heartTween = LiveNumbers.CountUp(txtCountHeart, heartCount, cachedBonusheart, TickSeconds, heartStep ??= OnHeartStep, heartDone ??= OnHeartDone);
             DrawGains();
             yield return wait;
         }
-    }
-
-    private static Tween Count(Text? counter, int from, int gain, Action step, Action done)
-    {
-        if (counter is null)
-        {
-            done();
-            return default;
-        }
-
-        return counter.TweenCounter(from, LiveNumbers.Add(from, gain), TickSeconds, separators: false)
-            .SetEase(Ease.Linear).OnUpdate(step).OnComplete(done);
     }
 
     private void OnViewDone() => viewCount = LiveNumbers.Add(viewCount, cachedBonusView);
