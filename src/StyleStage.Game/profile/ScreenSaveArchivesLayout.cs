@@ -147,13 +147,14 @@ public static class ScreenSaveArchivesLayout
 
     private static void Buttons(ScreenSaveArchives screen, RectTransform root)
     {
-        UiKit.PillButton("BtnSave", root, UiKit.Bottom, new Vector2(0, 270), new Vector2(520, 150), "Save", UiSkin.Pink, screen.OnBtnSaveClick)
+        UiKit.PillButton("BtnSave", root, UiKit.Bottom, new Vector2(0, 330), new Vector2(520, 120), "Save", UiSkin.Pink, screen.OnBtnSaveClick)
             .GameObject.AddComponent<ButtonEffect>().isScale = true;
-        Button home = UiKit.PillButton("BtnHome", root, UiKit.Bottom, new Vector2(-300, 110), new Vector2(400, 120), "Home", UiSkin.Mint, screen.OnBtnHomeClick);
+        // The bottom banner takes the lowest 150 reference pixels, so the buttons stand above it.
+        Button home = UiKit.PillButton("BtnHome", root, UiKit.Bottom, new Vector2(-270, 205), new Vector2(400, 110), "Home", UiSkin.Mint, screen.OnBtnHomeClick);
         screen.goBtnHome = home.GameObject;
-        UiKit.PillButton("BtnNewTheme", root, UiKit.Bottom, new Vector2(300, 110), new Vector2(400, 120), "New theme", UiSkin.Lilac, screen.OnBtnDressUpClick);
+        UiKit.PillButton("BtnNewTheme", root, UiKit.Bottom, new Vector2(270, 205), new Vector2(400, 110), "New theme", UiSkin.Lilac, screen.OnBtnDressUpClick);
 
-        Image hand = UiKit.Image("HandHomeTutorial", root, UiKit.Bottom, new Vector2(-220, 40), new Vector2(130, 130), PictureLookup.Get("fx/hand"), Color.White);
+        Image hand = UiKit.Image("HandHomeTutorial", root, UiKit.Bottom, new Vector2(-190, 140), new Vector2(130, 130), PictureLookup.Get("fx/hand"), Color.White);
         hand.RaycastTarget = false;
         hand.PreserveAspect = true;
         screen.goHandHomeTutorial = hand.GameObject;
