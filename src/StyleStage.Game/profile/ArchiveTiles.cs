@@ -1,5 +1,7 @@
+using System.Globalization;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
+using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game;
 
@@ -33,7 +35,12 @@ public static class ArchiveTiles
 
         for (int i = 0; i < tiles.Count; i++)
         {
-            tiles[i].SetData(i < entries.Count ? entries[i] : null);
+            SavedCharacterItemData? entry = i < entries.Count ? entries[i] : null;
+            tiles[i].SetData(entry);
+            if (entry is not null && tiles[i].GetComponentInChildren<Text>() is Text caption)
+            {
+                caption.Content = "Look " + (entry.Index + 1).ToString(CultureInfo.InvariantCulture);
+            }
         }
     }
 

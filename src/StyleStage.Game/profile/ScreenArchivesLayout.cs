@@ -14,7 +14,7 @@ namespace StyleStage.Game;
 public static class ScreenArchivesLayout
 {
     /// <summary>A tile's character is drawn about this many reference pixels tall.</summary>
-    public const float ModelHeight = 400f;
+    public const float ModelHeight = 385f;
 
     public const float TitleBarHeight = 270f;
 
@@ -107,7 +107,7 @@ public static class ScreenArchivesLayout
         Decor(window, "Sparkle0", UiKit.Bottom, new Vector2(-WindowSize.X * 0.36f, WindowSize.Y * 0.82f), new Vector2(40, 40), UiSkin.Sprites.Sparkle, UiSkin.Gold);
         Decor(window, "Sparkle1", UiKit.Bottom, new Vector2(WindowSize.X * 0.38f, WindowSize.Y * 0.66f), new Vector2(30, 30), UiSkin.Sprites.Sparkle, Color.White);
         Decor(card, "Heart", new Vector2(1, 0), new Vector2(-46, 38), new Vector2(44, 40), UiSkin.Sprites.Heart, UiSkin.Pink);
-        Text caption = UiKit.Label("Caption", card, UiKit.Bottom, new Vector2(-20, 36), new Vector2(340, 50), "My look", 34, UiSkin.Ink);
+        Text caption = UiKit.Label("Caption", card, UiKit.Bottom, new Vector2(-20, 36), new Vector2(340, 50), "Look", 34, UiSkin.Ink);
         caption.RaycastTarget = false;
 
         ArchiveUIItem item = card.GameObject.AddComponent<ArchiveUIItem>();
@@ -126,7 +126,7 @@ public static class ScreenArchivesLayout
         window.GameObject.AddComponent<Mask>();
         Decor(window, "Spotlight", UiKit.Top, new Vector2(0, -200), new Vector2(370, 400), OfferPopupArt.Sprites.Spotlight, new Color(1f, 0.93f, 1f, 0.75f));
         Decor(window, "Floor", UiKit.Bottom, new Vector2(0, 50), new Vector2(340, 116), OfferPopupArt.Sprites.Floor, Color.White);
-        Image hanger = Decor(window, "Hanger", UiKit.Center, new Vector2(0, 30), new Vector2(250, 250), null, UiSkin.Lilac);
+        Image hanger = Decor(window, "Hanger", UiKit.Center, new Vector2(0, 30), new Vector2(250, 250), null, Color.White);
         PictureLookup.Show(hanger, "ui/hanger");
         hanger.PreserveAspect = true;
         Decor(window, "Sparkle0", UiKit.Center, new Vector2(-150, 120), new Vector2(56, 56), UiSkin.Sprites.Sparkle, UiSkin.Gold);
