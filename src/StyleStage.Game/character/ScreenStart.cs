@@ -592,17 +592,10 @@ public class ScreenStart : ScreenBase
 
     private void OpenArchives()
     {
-        if (!ScreenStartSeams.HasScreen("ScreenArchives"))
-        {
-            ButtonFeedback.Haptic();
-            StartShowNative();
-            return;
-        }
-
         HideCharacter();
         ButtonFeedback.Haptic();
         OnHide();
-        ScreenStartSeams.ShowScreen("ScreenArchives");
+        UIManager.Instance.ShowScreen<ScreenArchives>();
     }
 
     private void OpenEvent()

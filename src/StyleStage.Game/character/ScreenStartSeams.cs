@@ -2,7 +2,7 @@ namespace StyleStage.Game;
 
 /// <summary>
 /// The home screen's way to the screens that are not in this build yet: it opens them by their class
-/// names through the navigator (the opponent search, the event screen, the archives), and stays put
+/// names through the navigator (the opponent search, the event screen), and stays put
 /// while the navigator has none. When a screen lands, its call becomes the typed one.
 /// </summary>
 public static class ScreenStartSeams

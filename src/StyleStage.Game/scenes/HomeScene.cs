@@ -43,6 +43,7 @@ public static class HomeScene
         ScreenHome themes = ScreenHomeLayout.Build(canvas);
         ScreenResult result = ScreenResultLayout.Build(canvas);
         ScreenSaveArchives saveArchives = ScreenSaveArchivesLayout.Build(canvas);
+        ScreenArchives archives = ScreenArchivesLayout.Build(canvas);
         PopupGetReward reward = PopupGetRewardLayout.Build();
         Canvas popups = UiKit.Canvas("Popups", order: 20);
         Canvas characterPopups = OfferPopupKit.Canvas();
@@ -51,7 +52,7 @@ public static class HomeScene
             PopupPlayerProfileLayout.Build(popups), PopupChooseAvatarLayout.Build(popups), PopupSettingLayout.Build(popups),
             PopupNotEnoughConditionLayout.Build(popups), PopupNewModeUnlockedLayout.Build(popups), PopupRatingLayout.Build(popups),
             PopupBackToHomeLayout.Build(popups), PopupNotEnoughCoinLayout.Build(popups),
-            PopupFashionPackLayout.Build(characterPopups), PopupInspectCharacterLayout.Build(characterPopups),
+            PopupFashionPackLayout.Build(characterPopups), PopupInspectCharacterLayout.Build(characterPopups), PopupSelectArchiveLayout.Build(characterPopups),
         ];
 
         Canvas overlay = UiKit.Canvas("Overlay", order: 50);
@@ -65,7 +66,7 @@ public static class HomeScene
         var uiObject = new GameObject("UIManager");
         uiObject.SetActive(false);
         UIManager ui = uiObject.AddComponent<UIManager>();
-        ui.arrScreens = [start, inGame, themes, result, saveArchives];
+        ui.arrScreens = [start, inGame, themes, result, saveArchives, archives];
         ui.arrPopups = [.. popupList, reward];
         ui.canvasScaler = canvas;
         ui.popupBreaKAds = breakAds.GameObject;

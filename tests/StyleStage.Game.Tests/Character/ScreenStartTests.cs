@@ -201,7 +201,6 @@ public sealed class ScreenStartTests : HomeScreenTest
 
     [Theory]
     [InlineData("Event", 0, "ScreenEventMode")]
-    [InlineData("Archives", 0, "ScreenArchives")]
     [InlineData("Battle", 3, "ScreenFindOpponent")]
     public void A_button_whose_screen_is_not_in_the_build_leaves_the_home_showing(string button, int dressUps, string missing)
     {

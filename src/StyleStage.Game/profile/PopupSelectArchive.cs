@@ -1,0 +1,168 @@
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Tweening;
+using StyleStage.Engine.UI;
+
+namespace StyleStage.Game;
+
+/// <summary>
+/// The archive picker: the saved outfits on tiles, one of which is chosen to take into the mini-game.
+/// The mini-game is not in this build yet, so Play only says what it would take.
+/// </summary>
+public class PopupSelectArchive : PopupBase
+{
+    public const int CharacterSortingOrder = 7;
+    public const float BoardAnimationSeconds = GrowSeconds + SettleSeconds;
+
+    public GameObject? goEmptyContent;
+    public GameObject? goArchiveContent;
+    public GameObject? goBtnPlay;
+    public GameObject? goBtnHome;
+    public ArchiveUIItem? archiveUIItem;
+    public List<ArchiveUIItem> archiveUIItemList = new();
+    public List<Sprite> bgSpriteList = new();
+    public ArchiveUIItem? selectedArchive;
+
+    /// <summary>The world side of the picker (the tiles' character holders): active only while it shows.</summary>
+    public GameObject? goWorldStage;
+
+    public ScrollRect? scroll;
+    public GridLayout? grid;
+    public ArchiveTileFollower? follower;
+
+    private Action? afterClosing;
+    private Action? leave;
+    private Action<ArchiveUIItem>? itemClick;
+
+    private static List<SavedCharacterItemData> Entries =>
+        (EngineObject.IsAlive(DataManager.Instance) ? DataManager.Instance.GetData<DataUser>()?.DataSave.savedCharacterList : null) ?? [];
+
+    public override void OnInit()
+    {
+        base.OnInit();
+        archiveUIItem?.GameObject.SetActive(false);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        SyncScroll();
+        goWorldStage?.SetActive(true);
+        goBtnHome?.SetActive(true);
+        selectedArchive = null;
+        List<SavedCharacterItemData> entries = Entries;
+        if (entries.Count == 0)
+        {
+            // The empty view stands at once: the panel does not pop.
+            if (board is not null)
+            {
+                Tweens.Kill(board);
+                board.LocalScale = System.Numerics.Vector3.One;
+            }
+
+            goEmptyContent?.SetActive(true);
+            goArchiveContent?.SetActive(false);
+            goBtnPlay?.SetActive(false);
+            ArchiveTiles.HideAll(archiveUIItemList);
+            follower?.Follow();
+            return;
+        }
+
+        goEmptyContent?.SetActive(false);
+        goArchiveContent?.SetActive(true);
+        goBtnPlay?.SetActive(false);
+        ArchiveTiles.Load(archiveUIItem, archiveUIItemList, entries, goWorldStage?.Transform, itemClick ??= OnArchiveItemClick);
+        for (int i = 0; i < archiveUIItemList.Count; i++)
+        {
+            archiveUIItemList[i].ChangeCharacterSortingLayer(CharacterSortingOrder);
+        }
+
+        grid?.Arrange();
+        if (scroll?.Content is RectTransform list)
+        {
+            // Back to the top (the list hangs from the top of its view).
+            scroll.StopMovement();
+            list.AnchoredPosition = Vector2.Zero;
+        }
+
+        follower?.Follow();
+    }
+
+    public override void OnHide()
+    {
+        bool animates = board is not null && IsVisible;
+        base.OnHide();
+        if (animates)
+        {
+            Tweens.DelayedCall(BoardAnimationSeconds, afterClosing ??= AfterClosing).SetTarget(board!);
+        }
+        else
+        {
+            AfterClosing();
+        }
+    }
+
+    /// <summary>
+    /// The list scrolls only while the board is at rest: a board scaled towards nothing has no size to measure
+    /// the list against.
+    /// </summary>
+    protected override void Update() => SyncScroll();
+
+    public void OnArchiveItemClick(ArchiveUIItem item)
+    {
+        ButtonFeedback.Click();
+        goBtnPlay?.SetActive(true);
+        selectedArchive = item;
+    }
+
+    /// <summary>Takes the chosen outfit to the mini-game; with none chosen, or no dress-up level for its character, nothing happens.</summary>
+    public void OnBtnPlayClick()
+    {
+        if (selectedArchive?.Data is not SavedCharacterItemData entry)
+        {
+            return;
+        }
+
+        LevelItem? level = DataManager.Instance.GetAsset<LevelAsset>()?.GetData(entry.CharacterIndex);
+        if (level is null)
+        {
+            return;
+        }
+
+        ButtonFeedback.Click();
+        World.Log.Debug("The mini-game with archived outfit " + entry.Index + " of level " + level.Index + " is not in this build yet.");
+    }
+
+    public void OnBtnHomeClick()
+    {
+        ButtonFeedback.Click();
+        AdGate.Interstitial(AdPlacements.Home, AdGate.CriticalPoint, leave ??= LeaveHome);
+    }
+
+    private void LeaveHome()
+    {
+        OnHide();
+        UIManager.Instance.ShowScreen<ScreenStart>();
+    }
+
+    private void SyncScroll()
+    {
+        bool settled = IsBoardSettled;
+        if (scroll is not null && scroll.Enabled != settled)
+        {
+            scroll.Enabled = settled;
+        }
+    }
+
+    private void AfterClosing()
+    {
+        goBtnHome?.SetActive(false);
+        goBtnPlay?.SetActive(false);
+        ArchiveTiles.HideAll(archiveUIItemList);
+        if (EngineObject.IsAlive(goWorldStage))
+        {
+            goWorldStage.SetActive(false);
+        }
+    }
+}
