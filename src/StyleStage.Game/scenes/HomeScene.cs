@@ -72,6 +72,13 @@ public static class HomeScene
         ui.popupBreaKAds = breakAds.GameObject;
         ui.UIHide.Add(canvas.GameObject);
         ui.ListBGRandom.Add(UiSkin.Sprites.Backdrop);
+        foreach (BackgroundDataItem backdrop in content.Catalogues.OfType<BackgroundAsset>().FirstOrDefault()?.GetAllData() ?? [])
+        {
+            if (PictureLookup.Get(backdrop.BGSprite) is Engine.Rendering.Sprite picture)
+            {
+                ui.ListBGRandom.Add(picture);
+            }
+        }
         uiObject.AddComponent<ToastController>();
         uiObject.SetActive(true);
     }
