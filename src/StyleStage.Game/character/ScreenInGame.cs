@@ -71,6 +71,7 @@ public class ScreenInGame : ScreenBase
         PrepareFashionPack();
 
         petSelectUIItem?.ResetOffer();
+        curtainController?.ResetCurtain();
         goAdsBtnRefresh?.SetActive(true);
         if (IsGuided)
         {
@@ -569,7 +570,11 @@ public class ScreenInGame : ScreenBase
 
     private void HandOver()
     {
-        curtainController?.DoReverseCurtainAction();
+        CurtainController? curtain = curtainController;
+        curtain?.DoReverseCurtainAction();
+
+        // Once open the curtain goes away; its valance would otherwise hang over the next run's menu.
+        Tweens.DelayedCall(CurtainAt, () => curtain?.ResetCurtain(), ignoreTimeScale: true);
         OnHide();
         switch (DataManager.Instance.currentGameMode)
         {

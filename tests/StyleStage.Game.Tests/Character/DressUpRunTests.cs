@@ -75,5 +75,7 @@ public sealed class DressUpRunTests : CharacterPopupTest
         Assert.True(UI.GetScreen<ScreenResult>()!.isShowing);
         Assert.Equal(chosen, DataManager.Instance.equipmentList.Select(e => (e.Type, e.Index)));
         Assert.Equal(-1, DataManager.Instance.petIndex);
+        Host.RunFor(1.1f);
+        Assert.False(run.curtainController!.GameObject.ActiveSelf);
     }
 }
