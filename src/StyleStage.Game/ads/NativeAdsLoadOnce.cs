@@ -100,14 +100,12 @@ public class NativeAdsLoadOnce : Component
 
         if (loader is null)
         {
-            AdPlatform? platform = World.Services.Get<AdPlatform>();
-            if (platform is null)
+            loader = AdPlatform.NativeLoader(World, idNative, "the native ad block stays empty");
+            if (loader is null)
             {
-                World.Log.Warning("No ad network installed; the native ad block stays empty");
                 return;
             }
 
-            loader = platform.Network.CreateNativeLoader(idNative);
             loader.Loaded += OnLoaded;
             loader.LoadFailed += OnLoadFailed;
             loader.Clicked += OnClicked;

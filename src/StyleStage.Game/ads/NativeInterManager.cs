@@ -92,14 +92,12 @@ public class NativeInterManager : MonoSingleton<NativeInterManager>
     {
         if (loader is null)
         {
-            AdPlatform? platform = World.Services.Get<AdPlatform>();
-            if (platform is null)
+            loader = AdPlatform.NativeLoader(World, ID, "no native interstitial");
+            if (loader is null)
             {
-                World.Log.Warning("No ad network installed; no native interstitial");
                 return;
             }
 
-            loader = platform.Network.CreateNativeLoader(ID);
             loader.Loaded += OnLoaded;
             loader.LoadFailed += OnLoadFailed;
             loader.Clicked += OnClicked;

@@ -41,14 +41,12 @@ public class NativeProduce : MonoSingleton<NativeProduce>
 
         retryRoutine.Kill();
         nativeReady = false;
-        AdPlatform? platform = World.Services.Get<AdPlatform>();
-        if (platform is null)
+        loader = AdPlatform.NativeLoader(World, adKey, "no native ad to supply");
+        if (loader is null)
         {
-            World.Log.Warning("No ad network installed; no native ad to supply");
             return;
         }
 
-        loader = platform.Network.CreateNativeLoader(adKey);
         loader.LoadFailed += OnLoadFailed;
         loader.Loaded += OnLoaded;
         loader.Clicked += OnClicked;

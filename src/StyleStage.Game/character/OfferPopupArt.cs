@@ -28,33 +28,6 @@ public static class OfferPopupArt
 
     private static Texture Render(string name, int w, int h, Action<SKCanvas, int, int> draw) => SkiaTexture.Render(name, w, h, draw);
 
-    private static void Shadow(SKCanvas c, SKPath shape, float dy, byte alpha)
-    {
-        c.Save();
-        c.Translate(0, dy);
-        using SKPaint paint = Fill(new SKColor(70, 20, 90, alpha));
-        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f);
-        c.DrawPath(shape, paint);
-        c.Restore();
-    }
-
-    /// <summary>The outline first, then the body over its inner half, so the rim shows outside the shape.</summary>
-    private static void Outlined(SKCanvas c, SKPath path, SKPaint body, SKColor rim, float width)
-    {
-        using SKPaint outline = Stroke(rim, width * 2f);
-        c.DrawPath(path, outline);
-        c.DrawPath(path, body);
-    }
-
-    private static void Gloss(SKCanvas c, SKPath shape, SKRect shine, byte alpha)
-    {
-        c.Save();
-        c.ClipPath(shape, SKClipOperation.Intersect, true);
-        using SKPaint paint = Gradient(shine.Top, shine.Bottom, new SKColor(255, 255, 255, alpha), new SKColor(255, 255, 255, 0));
-        c.DrawOval(shine, paint);
-        c.Restore();
-    }
-
     // A lilac banner with forked tails folding behind it and a gold star at each end.
     private static void DrawRibbon(SKCanvas c, int w, int h)
     {

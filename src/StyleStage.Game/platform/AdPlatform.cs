@@ -36,6 +36,22 @@ public sealed class AdPlatform
 
     public IAttributionService Attribution { get; }
 
+    /// <summary>
+    /// A native-ad loader of the installed network, or null with a warning that <paramref name="whatStaysEmpty"/>
+    /// (e.g. "the native ad block stays empty") when no network is installed.
+    /// </summary>
+    public static INativeAdLoader? NativeLoader(World world, string adUnitId, string whatStaysEmpty)
+    {
+        AdPlatform? platform = world.Services.Get<AdPlatform>();
+        if (platform is null)
+        {
+            world.Log.Warning("No ad network installed; " + whatStaysEmpty);
+            return null;
+        }
+
+        return platform.Network.CreateNativeLoader(adUnitId);
+    }
+
     public static AdPlatform Install(World world, SimulatedAdConfig? config = null, INetworkStatus? networkStatus = null)
     {
         var platform = new AdPlatform(world, config, networkStatus);

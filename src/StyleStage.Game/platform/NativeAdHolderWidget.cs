@@ -68,14 +68,12 @@ public sealed class NativeAdHolderWidget : Component, INativeAdHolder
 
         if (loader is null)
         {
-            AdPlatform? platform = World.Services.Get<AdPlatform>();
-            if (platform is null)
+            loader = AdPlatform.NativeLoader(World, adUnitId, "the native ad holder stays empty");
+            if (loader is null)
             {
-                World.Log.Warning("No ad network installed; the native ad holder stays empty");
                 return;
             }
 
-            loader = platform.Network.CreateNativeLoader(adUnitId);
             loader.Loaded += OnLoaded;
             loader.LoadFailed += OnLoadFailed;
         }

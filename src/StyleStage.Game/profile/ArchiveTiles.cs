@@ -12,6 +12,10 @@ namespace StyleStage.Game;
 /// </summary>
 public static class ArchiveTiles
 {
+    /// <summary>The player's saved outfits (none without a record).</summary>
+    public static List<SavedCharacterItemData> Entries =>
+        (EngineObject.IsAlive(DataManager.Instance) ? DataManager.Instance.GetData<DataUser>()?.DataSave.savedCharacterList : null) ?? [];
+
     public static void Load(ArchiveUIItem? template, List<ArchiveUIItem> tiles, List<SavedCharacterItemData> entries, Transform? worldRoot,
         Action<ArchiveUIItem> onClick)
     {

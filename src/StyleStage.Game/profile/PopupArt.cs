@@ -54,34 +54,6 @@ public static class PopupArt
 
     private static SKPath Svg(string data) => SKPath.ParseSvgPathData(data);
 
-    /// <summary>The outline first, then the body over its inner half, so the rim shows outside the shape.</summary>
-    private static void Outlined(SKCanvas c, SKPath path, SKPaint body, SKColor rim, float width)
-    {
-        using SKPaint outline = Stroke(rim, width * 2f);
-        c.DrawPath(path, outline);
-        c.DrawPath(path, body);
-    }
-
-    /// <summary>A soft white shine over the upper part of a shape, kept inside it.</summary>
-    private static void Gloss(SKCanvas c, SKPath shape, SKRect shine, byte alpha = 120)
-    {
-        c.Save();
-        c.ClipPath(shape, SKClipOperation.Intersect, true);
-        using SKPaint paint = Gradient(shine.Top, shine.Bottom, new SKColor(255, 255, 255, alpha), new SKColor(255, 255, 255, 0));
-        c.DrawOval(shine, paint);
-        c.Restore();
-    }
-
-    private static void Shadow(SKCanvas c, SKPath shape, float dy, byte alpha = 60)
-    {
-        c.Save();
-        c.Translate(0, dy);
-        using SKPaint paint = Fill(new SKColor(60, 20, 80, alpha));
-        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
-        c.DrawPath(shape, paint);
-        c.Restore();
-    }
-
     private static SKPath Circle(float cx, float cy, float r)
     {
         using var builder = new SKPathBuilder();

@@ -35,8 +35,7 @@ public class PopupSelectArchive : PopupBase
     private Action? leave;
     private Action<ArchiveUIItem>? itemClick;
 
-    private static List<SavedCharacterItemData> Entries =>
-        (EngineObject.IsAlive(DataManager.Instance) ? DataManager.Instance.GetData<DataUser>()?.DataSave.savedCharacterList : null) ?? [];
+    private static List<SavedCharacterItemData> Entries => ArchiveTiles.Entries;
 
     public override void OnInit()
     {

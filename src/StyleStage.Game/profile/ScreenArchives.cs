@@ -36,8 +36,7 @@ public class ScreenArchives : ScreenBase
 
     private static int AdsFlow => EngineObject.IsAlive(RemoteConfigControl.instance) ? RemoteConfigControl.instance.adsFlow : 2;
 
-    private static List<SavedCharacterItemData> Entries =>
-        (EngineObject.IsAlive(DataManager.Instance) ? DataManager.Instance.GetData<DataUser>()?.DataSave.savedCharacterList : null) ?? [];
+    private static List<SavedCharacterItemData> Entries => ArchiveTiles.Entries;
 
     public override void OnInit()
     {

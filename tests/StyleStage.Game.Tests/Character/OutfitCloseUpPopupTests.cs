@@ -1,6 +1,6 @@
 namespace StyleStage.Game.Tests.Character;
 
-public sealed class InspectCharacterPopupTests : CharacterPopupTest
+public sealed class OutfitCloseUpPopupTests : CharacterPopupTest
 {
     private const string Board = "CharacterPopups/PopupInspectCharacter/Board/";
 
