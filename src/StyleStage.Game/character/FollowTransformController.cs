@@ -20,6 +20,9 @@ public class FollowTransformController : Component
     public Transform? followTarget;
     public bool isFollow;
 
+    // Looked up once: finding the main camera walks the whole hierarchy.
+    private Camera? camera;
+
     /// <summary>
     /// Follows the target, carried <see cref="AnchorDrop"/> world units below it (so the item sits in the
     /// palm). The drop is applied when reading the target: a hand anchor rides its bone and would undo a move.
@@ -40,13 +43,23 @@ public class FollowTransformController : Component
         }
 
         Vector3 target = followTarget.Position - new Vector3(0f, AnchorDrop, 0f);
-        if (Transform is RectTransform && followTarget is not RectTransform && Camera.Main is Camera camera)
+        if (Transform is RectTransform && followTarget is not RectTransform && ViewCamera() is Camera view)
         {
-            Vector2 reference = camera.WorldToReference(target);
+            Vector2 reference = view.WorldToReference(target);
             target = new Vector3(reference.X, reference.Y, 0f);
         }
 
         Vector3 here = Transform.Position;
         Transform.Position = here + ((target - here) * Closing);
+    }
+
+    private Camera? ViewCamera()
+    {
+        if (camera is null || camera.IsDestroyed)
+        {
+            camera = Camera.Main;
+        }
+
+        return camera;
     }
 }

@@ -239,8 +239,7 @@ public static class ScreenStartLayout
     /// </summary>
     private static Vector3 FrontLocal(Vector2 reference) => new(reference.X - 540f, reference.Y - 960f, 0f);
 
-    private static Vector3 ReferenceToWorld(Vector2 reference) =>
-        Camera.Main?.ReferenceToWorld(reference) ?? new Vector3((reference.X - 540f) / 100f, (reference.Y - 960f) / 100f, 0f);
+    private static Vector3 ReferenceToWorld(Vector2 reference) => SceneStage.WorldAt(reference);
 
     /// <summary>A coloured round button with a white face, its icon and a label under it.</summary>
     private static Button RoundButton(string name, Component parent, Vector2 position, float size, string icon, string label, Color color, Action onClick)
