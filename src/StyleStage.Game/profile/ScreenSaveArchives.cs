@@ -133,6 +133,16 @@ public class ScreenSaveArchives : ScreenBase
         Tweens.DelayedCall(StarFallDelay, starFall ??= StarFallWhileShowing, ignoreTimeScale: true).SetTarget(this);
     }
 
+    /// <summary>
+    /// The palette is filled once, when the screen starts: nothing else fills it, and an empty strip under
+    /// the photo would leave the stickers unreachable.
+    /// </summary>
+    public override void OnInit()
+    {
+        base.OnInit();
+        LoadListSticker();
+    }
+
     public override void OnShow()
     {
         base.OnShow();

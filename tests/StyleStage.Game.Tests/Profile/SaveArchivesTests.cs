@@ -114,8 +114,8 @@ public sealed class SaveArchivesTests : GameTest
     [Fact]
     public void Visible_placed_stickers_are_saved_with_the_outfit_and_the_next_outfit_starts_without_them()
     {
+        // The palette fills itself when the screen starts.
         Screen.OnShow();
-        Screen.LoadListSticker();
         List<StickerItem> catalogue = DataManager.Instance.GetAsset<StickerAsset>()!.GetAllData();
         Assert.Equal(catalogue.Count, Screen.stickerUIItemList.FindAll(s => s.GameObject.ActiveSelf).Count);
         Screen.OnStickerItemClick(Screen.stickerUIItemList[1]);
