@@ -117,14 +117,15 @@ public static class ScreenSaveArchivesLayout
     /// <summary>The sticker strip under the photo: one tile per catalogue sticker, filled by <see cref="ScreenSaveArchives.LoadListSticker"/>.</summary>
     private static void Palette(ScreenSaveArchives screen, RectTransform root)
     {
-        Image strip = UiKit.Image("StickerPalette", root, UiKit.Bottom, new Vector2(0, 470), new Vector2(1000, 150), UiSkin.Sprites.Pill, new Color(1f, 1f, 1f, 0.92f));
-        RectTransform row = UiKit.Rect("Row", strip, UiKit.Center, Vector2.Zero, new Vector2(960, 130));
+        // Two rows of eight fit the whole sticker catalogue between the photo and the Save button.
+        Image strip = UiKit.Image("StickerPalette", root, UiKit.Bottom, new Vector2(0, 481), new Vector2(1000, 176), UiSkin.Sprites.Panel, new Color(1f, 1f, 1f, 0.92f));
+        RectTransform row = UiKit.Rect("Row", strip, UiKit.Center, Vector2.Zero, new Vector2(960, 166));
         GridLayout grid = row.GameObject.AddComponent<GridLayout>();
-        grid.CellSize = new Vector2(104, 104);
-        grid.Spacing = new Vector2(12, 0);
+        grid.CellSize = new Vector2(72, 72);
+        grid.Spacing = new Vector2(44, 6);
         grid.Columns = 8;
-        grid.PaddingY = 13;
-        StickerUIItem template = Sticker("StickerItem", row, 96f, withButton: true);
+        grid.PaddingY = 8;
+        StickerUIItem template = Sticker("StickerItem", row, 68f, withButton: true);
         template.GameObject.SetActive(false);
         screen.stickerUIItem = template;
     }
