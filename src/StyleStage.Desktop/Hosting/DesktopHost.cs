@@ -52,7 +52,20 @@ public static class DesktopHost
             return ExitCodes.Failure;
         }
 
+        // Before the log: a second copy must not even replace the running one's log file.
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(options.DataDir, out string? lockError);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(lockError);
+            return ExitCodes.AlreadyRunning;
+        }
+
         using var log = new HostLog(options.DataDir);
+        if (folderLock.Warning is string lockWarning)
+        {
+            log.Logger.Warning(lockWarning);
+        }
+
         int seed = options.Seed ?? Environment.TickCount ^ Environment.ProcessId;
         log.Logger.Debug("StyleStage " + EngineInfo.Version + (options.Headless ? " headless" : string.Empty) + ", data folder " + options.DataDir + ", seed " + seed);
         var run = new RunContext(options, setup, script, log, new FilePreferenceStore(options.DataDir, log.Logger), seed);

@@ -13,4 +13,7 @@ public static class ExitCodes
 
     /// <summary>A script's expectation failed: a screen not showing, nothing to click.</summary>
     public const int ExpectationFailed = 3;
+
+    /// <summary>Another copy of the game holds the data folder.</summary>
+    public const int AlreadyRunning = 4;
 }

@@ -12,17 +12,21 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
 {
     public const string FileName = "prefs.json";
 
+    private const string TempSuffix = ".tmp";
+
     private readonly string dataDir;
     private readonly string mainPath;
-    private readonly string tempPath;
     private readonly string backupPath;
-    private readonly string backupTempPath;
     private readonly Logger log;
     private readonly Func<DateTime> clock;
 
     // Only a main file we loaded or wrote ourselves may become the backup; copying an unreadable
     // one that could not be moved aside would overwrite the last good backup with garbage.
     private bool mainIsGood;
+
+    // Set when the loaded state is one the owner could not fully use: the backup then stays as it
+    // is for the rest of the run, so a good older copy is never rotated out by first-run data.
+    private bool backupHeld;
 
     public FilePreferenceStore(string dataDir, Logger log)
         : this(dataDir, log, () => DateTime.UtcNow)
@@ -37,9 +41,7 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
         this.log = log;
         this.clock = clock;
         mainPath = Path.Combine(dataDir, FileName);
-        tempPath = mainPath + ".tmp";
         backupPath = mainPath + ".bak";
-        backupTempPath = backupPath + ".tmp";
         Load();
     }
 
@@ -55,16 +57,19 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
             return;
         }
 
+        // Unique names, so that nothing else writing in the folder can delete or replace our half-written file.
+        string tempPath = UniqueTempPath(mainPath);
+        string backupTempPath = UniqueTempPath(backupPath);
         try
         {
             Directory.CreateDirectory(dataDir);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 PreferenceFile.Write(stream, Entries);
                 stream.Flush(true);
             }
 
-            if (mainIsGood && File.Exists(mainPath))
+            if (mainIsGood && !backupHeld && File.Exists(mainPath))
             {
                 // Copy rather than move, so prefs.json exists at every instant.
                 CopyDurably(mainPath, backupTempPath);
@@ -75,14 +80,73 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
             File.Move(tempPath, mainPath, true);
             mainIsGood = true;
             HasUnsavedChanges = false;
+            ReportSaved();
         }
         catch (Exception ex)
         {
-            // The game calls Save at quit; a full disk must not turn into a crash, and the old file is untouched.
+            // The game calls Save at quit; a full disk must not turn into a crash, and the old file is
+            // untouched. The changes stay unsaved, so the next save tries again.
             log.Error("Preferences: could not save " + mainPath + ": " + ex.Message);
             TryDelete(tempPath);
             TryDelete(backupTempPath);
+            ReportSaveFailed(DescribeFailure(ex));
         }
+    }
+
+    public override PreferenceEntry? GetBackupEntry(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        try
+        {
+            if (File.Exists(backupPath)
+                && PreferenceFile.TryRead(File.ReadAllBytes(backupPath), out Dictionary<string, PreferenceEntry> backup, out _)
+                && backup.TryGetValue(key, out PreferenceEntry entry))
+            {
+                return entry;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("Preferences: could not read the backup " + backupPath + ": " + ex.Message);
+        }
+
+        return null;
+    }
+
+    public override void DistrustLoadedFile() => mainIsGood = false;
+
+    public override void HoldBackup()
+    {
+        if (!backupHeld)
+        {
+            backupHeld = true;
+            log.Warning("Preferences: the backup " + backupPath + " is kept as it is for this run");
+        }
+    }
+
+    private static string UniqueTempPath(string path) => path + "." + Guid.NewGuid().ToString("N") + TempSuffix;
+
+    /// <summary>A short reason a player can act on (the log line has the details): a folder in the way, no write access, a full disk.</summary>
+    private string DescribeFailure(Exception ex)
+    {
+        if (Directory.Exists(mainPath))
+        {
+            return "a folder named " + FileName + " is in the way";
+        }
+
+        if (ex is UnauthorizedAccessException)
+        {
+            return "the data folder is read-only";
+        }
+
+        // ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+        int code = ex.HResult & 0xFFFF;
+        if (ex is IOException && (code is 28 or 0x70 or 0x27 || ex.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase)))
+        {
+            return "the disk is full";
+        }
+
+        return "the save file could not be written";
     }
 
     private static void CopyDurably(string source, string destination)
@@ -111,8 +175,7 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
     {
         try
         {
-            RemoveLeftover(tempPath);
-            RemoveLeftover(backupTempPath);
+            RemoveLeftovers();
 
             bool mainExists = File.Exists(mainPath);
             if (mainExists && TryLoad(mainPath))
@@ -138,8 +201,11 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
         }
         catch (Exception ex)
         {
+            // Whatever went wrong, the files on disk are left as they are and never rotated this run.
             log.Error("Preferences: could not load from " + dataDir + ": " + ex.Message);
             ReplaceAll(new Dictionary<string, PreferenceEntry>());
+            mainIsGood = false;
+            backupHeld = true;
         }
     }
 
@@ -155,8 +221,9 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
                 return true;
             }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
+            // Any failure to read takes the corrupt-file path: bytes kept aside, then the next candidate.
             reason = "read failed: " + ex.Message;
         }
 
@@ -184,11 +251,17 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
         }
     }
 
-    private void RemoveLeftover(string path)
+    private void RemoveLeftovers()
     {
-        if (File.Exists(path))
+        if (!Directory.Exists(dataDir))
         {
-            // A save died before its rename; the main file still holds the last committed state.
+            return;
+        }
+
+        // Saves that died before their rename (the data folder's lock keeps other processes out, so
+        // no live writer owns one); the main file still holds the last committed state.
+        foreach (string path in Directory.EnumerateFiles(dataDir, FileName + "*" + TempSuffix))
+        {
             TryDelete(path);
             log.Debug("Preferences: removed leftover " + path);
         }

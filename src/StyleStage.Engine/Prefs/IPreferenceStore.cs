@@ -31,4 +31,22 @@ public interface IPreferenceStore
 
     /// <summary>Makes every change so far durable.</summary>
     void Save();
+
+    /// <summary>Why the last save failed, or null when it succeeded (or none was needed yet).</summary>
+    string? LastSaveError { get; }
+
+    /// <summary>Raised with a short reason each time a save fails; the changes stay pending for the next save.</summary>
+    event Action<string>? SaveFailed;
+
+    /// <summary>The entry the backup copy holds for a key, or null when there is no backup or no such entry.</summary>
+    PreferenceEntry? GetBackupEntry(string key);
+
+    /// <summary>
+    /// The loaded file held something its owner could not use: the next save writes it again without
+    /// making it the backup. Later saves rotate as usual, since they hold the owner's own state.
+    /// </summary>
+    void DistrustLoadedFile();
+
+    /// <summary>Keeps the backup as it is for the rest of the run, whatever is saved.</summary>
+    void HoldBackup();
 }

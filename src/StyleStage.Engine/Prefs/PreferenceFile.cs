@@ -63,7 +63,17 @@ internal static class PreferenceFile
 
         using (document)
         {
-            return TryReadDocument(document.RootElement, entries, out reason);
+            try
+            {
+                return TryReadDocument(document.RootElement, entries, out reason);
+            }
+            catch (Exception ex) when (ex is InvalidOperationException or FormatException or ArgumentException)
+            {
+                // A member of an unexpected JSON type; whatever the reader trips over, the file is rejected, never half used.
+                entries.Clear();
+                reason = "not a preferences document (" + ex.GetType().Name + ")";
+                return false;
+            }
         }
     }
 
@@ -106,6 +116,7 @@ internal static class PreferenceFile
             || format.ValueKind != JsonValueKind.String
             || format.GetString() != FormatName
             || !root.TryGetProperty("version", out JsonElement version)
+            || version.ValueKind != JsonValueKind.Number
             || !version.TryGetInt32(out int versionNumber)
             || !root.TryGetProperty("entries", out JsonElement list)
             || list.ValueKind != JsonValueKind.Array)

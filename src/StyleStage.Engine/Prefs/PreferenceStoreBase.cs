@@ -60,6 +60,29 @@ public abstract class PreferenceStoreBase : IPreferenceStore
 
     public abstract void Save();
 
+    public string? LastSaveError { get; private set; }
+
+    public event Action<string>? SaveFailed;
+
+    /// <summary>A store without files keeps no backup.</summary>
+    public virtual PreferenceEntry? GetBackupEntry(string key) => null;
+
+    public virtual void DistrustLoadedFile()
+    {
+    }
+
+    public virtual void HoldBackup()
+    {
+    }
+
+    protected void ReportSaved() => LastSaveError = null;
+
+    protected void ReportSaveFailed(string reason)
+    {
+        LastSaveError = reason;
+        SaveFailed?.Invoke(reason);
+    }
+
     /// <summary>Swaps the whole table for loaded content without counting it as a change.</summary>
     protected void ReplaceAll(IReadOnlyDictionary<string, PreferenceEntry> loaded)
     {

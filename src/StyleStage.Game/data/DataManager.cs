@@ -179,7 +179,8 @@ public class DataManager : MonoSingleton<DataManager>
     /// <summary>
     /// The record stored under a key, or null when there is none. A stored value that cannot be read
     /// is not lost: its text is kept under the key plus "_unreadable" (and in a file beside the
-    /// preferences where they live in a folder), an error is logged, and null is returned.
+    /// preferences where they live in a folder) and an error is logged. The backup's copy of the
+    /// record is then used when it reads; otherwise null is returned and the backup is kept as it is.
     /// </summary>
     public T? LoadData<T>(string key)
         where T : class
@@ -190,28 +191,18 @@ public class DataManager : MonoSingleton<DataManager>
             return null;
         }
 
-        if (entry.Value.Kind != PreferenceKind.String)
-        {
-            KeepUnreadable(key, entry.Value.ToString(), "stored as " + entry.Value.Kind + ", not as text");
-            return null;
-        }
-
-        string text = entry.Value.StringValue;
-        if (text.Length == 0)
+        if (entry.Value.Kind == PreferenceKind.String && entry.Value.StringValue.Length == 0)
         {
             return null;
         }
 
-        try
+        if (TryDecode(entry.Value, out T? record, out string reason))
         {
-            string json = strictUtf8.GetString(Convert.FromBase64String(text));
-            return RecordJsonReader.Read<T>(json);
+            return record;
         }
-        catch (Exception ex) when (ex is FormatException or ArgumentException)
-        {
-            KeepUnreadable(key, text, ex.Message);
-            return null;
-        }
+
+        KeepUnreadable(key, entry.Value.Kind == PreferenceKind.String ? entry.Value.StringValue : entry.Value.ToString(), reason);
+        return LoadFromBackup<T>(key);
     }
 
     public bool HasData(string key) => World.Prefs.HasKey(key);
@@ -316,6 +307,52 @@ public class DataManager : MonoSingleton<DataManager>
     internal void RaisePoseUnlocked() => OnPoseUnlocked?.Invoke();
 
     protected override void OnQuit() => SaveAllData();
+
+    private static bool TryDecode<T>(PreferenceEntry entry, out T? record, out string reason)
+        where T : class
+    {
+        record = null;
+        if (entry.Kind != PreferenceKind.String)
+        {
+            reason = "stored as " + entry.Kind + ", not as text";
+            return false;
+        }
+
+        try
+        {
+            string json = strictUtf8.GetString(Convert.FromBase64String(entry.StringValue));
+            record = RecordJsonReader.Read<T>(json);
+            reason = string.Empty;
+            return true;
+        }
+        catch (Exception ex)
+        {
+            // Whatever the reader trips over, the stored text is kept aside rather than lost.
+            reason = ex.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// After an unreadable record: the backup's copy when it reads (stored at once, so the main file
+    /// holds it again, without the bad file becoming the backup); otherwise null with the backup held.
+    /// </summary>
+    private T? LoadFromBackup<T>(string key)
+        where T : class
+    {
+        PreferenceEntry? backup = World.Prefs.GetBackupEntry(key);
+        if (backup is PreferenceEntry copy && TryDecode(copy, out T? record, out _))
+        {
+            World.Prefs.SetString(key, copy.StringValue);
+            World.Prefs.DistrustLoadedFile();
+            World.Prefs.Save();
+            World.Log.Warning("Stored " + key + " was taken from the preferences backup.");
+            return record;
+        }
+
+        World.Prefs.HoldBackup();
+        return null;
+    }
 
     private void KeepUnreadable(string key, string text, string reason)
     {

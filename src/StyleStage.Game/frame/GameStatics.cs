@@ -21,6 +21,7 @@ internal static class GameStatics
         FPSDisplay.ResetStatic();
         ToastController.ResetStatic();
         ToastPlugin.ResetStatic();
+        SaveFailureNotice.ResetStatic();
         GameContent.Current = null;
         CharacterTemplates.Current = null;
         AppOpenAdManager.ResumeFromAds = false;

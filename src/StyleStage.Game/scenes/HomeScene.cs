@@ -23,6 +23,7 @@ public static class HomeScene
 
         var dataObject = new GameObject("DataManager");
         dataObject.SetActive(false);
+        dataObject.AddComponent<SaveFailureNotice>();
         DataManager data = dataObject.AddComponent<DataManager>();
         data.gameDatasList.Add(dataObject.AddComponent<DataUser>());
         data.assetsList.AddRange(content.Catalogues);

@@ -34,6 +34,9 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
             { "null", Utf8("null"), "not a preferences document" },
             { "array", Utf8("[1,2]"), "not a preferences document" },
             { "no entries", Utf8("{\"format\":\"stylestage-prefs\",\"version\":1}"), "not a preferences document" },
+            { "version as text", Utf8("{\"format\":\"stylestage-prefs\",\"version\":\"1\",\"entries\":[]}"), "not a preferences document" },
+            { "version true", Utf8("{\"format\":\"stylestage-prefs\",\"version\":true,\"entries\":[]}"), "not a preferences document" },
+            { "version object", Utf8("{\"format\":\"stylestage-prefs\",\"version\":{},\"entries\":[]}"), "not a preferences document" },
             { "newer version", Utf8("{\"format\":\"stylestage-prefs\",\"version\":2,\"entries\":[]}"), "unsupported version 2" },
             { "int as string", Utf8(head + "{\"key\":\"a\",\"type\":\"int\",\"value\":\"12\"}]}"), "bad entry at index 0" },
             { "float as bool after a good entry", Utf8(head + "{\"key\":\"a\",\"type\":\"int\",\"value\":1},{\"key\":\"b\",\"type\":\"float\",\"value\":true}]}"), "bad entry at index 1" },
@@ -111,6 +114,28 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
             capture.Lines(LogLevel.Warning));
         Assert.False(File.Exists(dir.File("prefs.json")));
         Assert.False(File.Exists(dir.File("prefs.json.bak")));
+    }
+
+    [Theory]
+    [InlineData("\"1\"")]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("1.5")]
+    public void Load_MainWithVersionOfAnotherType_RecoversFromBackup(string version)
+    {
+        var first = new FilePreferenceStore(dir.Path, log);
+        first.SetInt("coins", 10);
+        first.Save();
+        first.SetInt("coins", 20);
+        first.Save();
+        string text = "{\"format\":\"stylestage-prefs\",\"version\":" + version + ",\"entries\":[]}";
+        File.WriteAllText(dir.File("prefs.json"), text);
+
+        var store = new FilePreferenceStore(dir.Path, log, () => Now);
+
+        Assert.Equal(10, store.GetInt("coins"));
+        Assert.Equal(text, File.ReadAllText(dir.File("prefs.json.corrupt-" + Stamp)));
+        Assert.Empty(capture.Lines(LogLevel.Error));
     }
 
     [Fact]

@@ -143,7 +143,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         store.Save();
 
-        Assert.Equal(dir.File("prefs.json.tmp"), tempSeen);
+        Assert.Equal(dir.Path, Path.GetDirectoryName(tempSeen));
+        Assert.Matches(@"^prefs\.json\.[0-9a-f]{32}\.tmp$", Path.GetFileName(tempSeen));
         Assert.Equal(3, new FilePreferenceStore(dir.Path, log).GetInt("level"));
         Assert.Equal(new[] { "Preferences: could not save " + dir.File("prefs.json") + ": power cut" }, capture.Lines(LogLevel.Error));
 
@@ -170,6 +171,111 @@ public sealed class FilePreferenceStoreTests : IDisposable
         string line = Assert.Single(capture.Lines(LogLevel.Error));
         Assert.StartsWith("Preferences: could not save " + Path.Combine(dataDir, "prefs.json") + ": ", line);
         Assert.Equal(1, store.GetInt("a"));
+    }
+
+    [Fact]
+    public void Save_AnotherWriterSavingMidCommit_NeitherLosesItsFile()
+    {
+        // Two writers in one folder, one saving while the other is between its write and its rename:
+        // with one fixed temp name each removed or replaced the other's file.
+        var first = new FilePreferenceStore(dir.Path, log);
+        var second = new FilePreferenceStore(dir.Path, log);
+        first.SetInt("a", 1);
+        second.SetInt("b", 2);
+        first.BeforeCommit = _ => second.Save();
+
+        first.Save();
+
+        Assert.Empty(capture.Lines(LogLevel.Error));
+        Assert.Equal(1, new FilePreferenceStore(dir.Path, log).GetInt("a"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
+    }
+
+    [Fact]
+    public void Load_LeftoverTempsOfAnyName_AreRemoved()
+    {
+        var store = new FilePreferenceStore(dir.Path, log);
+        store.SetInt("coins", 5);
+        store.Save();
+        dir.Write("prefs.json.0123456789abcdef0123456789abcdef.tmp", "half");
+        dir.Write("prefs.json.bak.fedcba9876543210fedcba9876543210.tmp", "half");
+        dir.Write("notes.tmp", "not ours");
+
+        Assert.Equal(5, new FilePreferenceStore(dir.Path, log).GetInt("coins"));
+        Assert.Equal(
+            new[] { "notes.tmp", "prefs.json" },
+            Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Save_Failing_ReportsAReasonEachTimeAndRetriesOnTheNextSave()
+    {
+        Directory.CreateDirectory(dir.File("prefs.json"));
+        var store = new FilePreferenceStore(dir.Path, log);
+        var reasons = new List<string>();
+        store.SaveFailed += reasons.Add;
+        store.SetInt("coins", 5);
+
+        store.Save();
+        store.SetInt("coins", 6);
+        store.Save();
+
+        Assert.Equal(new[] { "a folder named prefs.json is in the way", "a folder named prefs.json is in the way" }, reasons);
+        Assert.Equal("a folder named prefs.json is in the way", store.LastSaveError);
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
+
+        Directory.Delete(dir.File("prefs.json"));
+        store.Save();
+
+        Assert.Null(store.LastSaveError);
+        Assert.Equal(6, new FilePreferenceStore(dir.Path, log).GetInt("coins"));
+    }
+
+    [Fact]
+    public void DistrustLoadedFile_NextSaveKeepsTheBackupThenRotationResumes()
+    {
+        var store = new FilePreferenceStore(dir.Path, log);
+        store.SetInt("coins", 1);
+        store.Save();
+        store.SetInt("coins", 2);
+        store.Save();
+
+        var reloaded = new FilePreferenceStore(dir.Path, log);
+        Assert.Equal(1, reloaded.GetBackupEntry("coins")?.IntValue);
+        Assert.Null(reloaded.GetBackupEntry("absent"));
+        reloaded.DistrustLoadedFile();
+        reloaded.SetInt("coins", 3);
+        reloaded.Save();
+
+        Assert.Equal(1, ReadFile(dir.File("prefs.json.bak"))["coins"].IntValue);
+
+        reloaded.SetInt("coins", 4);
+        reloaded.Save();
+
+        Assert.Equal(3, ReadFile(dir.File("prefs.json.bak"))["coins"].IntValue);
+        Assert.Equal(4, ReadFile(dir.File("prefs.json"))["coins"].IntValue);
+    }
+
+    [Fact]
+    public void HoldBackup_KeepsTheBackupBytesForTheRestOfTheRun()
+    {
+        var store = new FilePreferenceStore(dir.Path, log);
+        store.SetInt("coins", 1);
+        store.Save();
+        store.SetInt("coins", 2);
+        store.Save();
+        byte[] backup = File.ReadAllBytes(dir.File("prefs.json.bak"));
+
+        var reloaded = new FilePreferenceStore(dir.Path, log);
+        reloaded.HoldBackup();
+        for (int coins = 10; coins < 13; coins++)
+        {
+            reloaded.SetInt("coins", coins);
+            reloaded.Save();
+        }
+
+        Assert.Equal(backup, File.ReadAllBytes(dir.File("prefs.json.bak")));
+        Assert.Equal(12, ReadFile(dir.File("prefs.json"))["coins"].IntValue);
     }
 
     private static void Set(FilePreferenceStore store, string key, PreferenceEntry entry)
