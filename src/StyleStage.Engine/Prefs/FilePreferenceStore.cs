@@ -113,7 +113,26 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
         return null;
     }
 
-    public override void DistrustLoadedFile() => mainIsGood = false;
+    public override void DistrustLoadedFile()
+    {
+        if (!mainIsGood)
+        {
+            return;
+        }
+
+        // Copied, not moved, so that prefs.json exists at every instant until the next save replaces it.
+        mainIsGood = false;
+        string target = AsidePath(mainPath);
+        try
+        {
+            File.Copy(mainPath, target);
+            log.Warning("Preferences: " + mainPath + " held something the game could not use, copied it to " + target);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("Preferences: " + mainPath + " could not be copied aside: " + ex.Message);
+        }
+    }
 
     public override void HoldBackup()
     {
@@ -233,13 +252,7 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
 
     private void MoveAside(string path, string reason)
     {
-        string stamp = clock().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string target = path + ".corrupt-" + stamp;
-        for (int counter = 1; File.Exists(target); counter++)
-        {
-            target = path + ".corrupt-" + stamp + "-" + counter.ToString(CultureInfo.InvariantCulture);
-        }
-
+        string target = AsidePath(path);
         try
         {
             File.Move(path, target);
@@ -249,6 +262,19 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
         {
             log.Warning("Preferences: " + path + " could not be read (" + reason + ") and could not be moved aside: " + ex.Message);
         }
+    }
+
+    /// <summary>A free "corrupt" name beside a file: a time stamp, then a counter when that is taken.</summary>
+    private string AsidePath(string path)
+    {
+        string stamp = clock().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string target = path + ".corrupt-" + stamp;
+        for (int counter = 1; File.Exists(target); counter++)
+        {
+            target = path + ".corrupt-" + stamp + "-" + counter.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return target;
     }
 
     private void RemoveLeftovers()

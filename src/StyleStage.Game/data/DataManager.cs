@@ -80,6 +80,7 @@ public class DataManager : MonoSingleton<DataManager>
     public override void Initiate()
     {
         base.Initiate();
+        RecoverLostMarker();
         foreach (GameData data in gameDatasList)
         {
             if (!EngineObject.IsAlive(data))
@@ -188,7 +189,8 @@ public class DataManager : MonoSingleton<DataManager>
         PreferenceEntry? entry = World.Prefs.GetEntry(key);
         if (entry is null)
         {
-            return null;
+            // Nothing stored is a first run, unless the backup holds the record: then the file lost it.
+            return World.Prefs.GetBackupEntry(key) is null ? null : LoadFromBackup<T>(key, "was missing");
         }
 
         if (entry.Value.Kind == PreferenceKind.String && entry.Value.StringValue.Length == 0)
@@ -202,7 +204,7 @@ public class DataManager : MonoSingleton<DataManager>
         }
 
         KeepUnreadable(key, entry.Value.Kind == PreferenceKind.String ? entry.Value.StringValue : entry.Value.ToString(), reason);
-        return LoadFromBackup<T>(key);
+        return LoadFromBackup<T>(key, "could not be read");
     }
 
     public bool HasData(string key) => World.Prefs.HasKey(key);
@@ -334,24 +336,49 @@ public class DataManager : MonoSingleton<DataManager>
     }
 
     /// <summary>
-    /// After an unreadable record: the backup's copy when it reads (stored at once, so the main file
-    /// holds it again, without the bad file becoming the backup); otherwise null with the backup held.
+    /// After a missing or unreadable record: the backup's copy when it reads, stored at once so the
+    /// main file holds it again (the damaged file is kept aside and never becomes the backup);
+    /// otherwise null with the backup held as it is.
     /// </summary>
-    private T? LoadFromBackup<T>(string key)
+    private T? LoadFromBackup<T>(string key, string what)
         where T : class
     {
         PreferenceEntry? backup = World.Prefs.GetBackupEntry(key);
         if (backup is PreferenceEntry copy && TryDecode(copy, out T? record, out _))
         {
-            World.Prefs.SetString(key, copy.StringValue);
             World.Prefs.DistrustLoadedFile();
+            World.Prefs.SetString(key, copy.StringValue);
+            RestoreMarkerFromBackup();
             World.Prefs.Save();
-            World.Log.Warning("Stored " + key + " was taken from the preferences backup.");
+            World.Log.Warning("Stored " + key + " " + what + "; it was taken from the preferences backup.");
             return record;
         }
 
         World.Prefs.HoldBackup();
         return null;
+    }
+
+    /// <summary>
+    /// The marker is never removed once written, so a file without it whose backup has it was damaged;
+    /// going on without it would recreate every record with first-run contents.
+    /// </summary>
+    private void RecoverLostMarker()
+    {
+        if (!World.Prefs.HasKey(FlagKey) && World.Prefs.GetBackupEntry(FlagKey) is not null)
+        {
+            World.Prefs.DistrustLoadedFile();
+            RestoreMarkerFromBackup();
+            World.Log.Warning("The first-run marker was missing; it was taken from the preferences backup.");
+        }
+    }
+
+    /// <summary>A record taken from the backup is a later run's: without the backup's marker it would be recreated at once.</summary>
+    private void RestoreMarkerFromBackup()
+    {
+        if (!World.Prefs.HasKey(FlagKey) && World.Prefs.GetBackupEntry(FlagKey) is { Kind: PreferenceKind.Int } marker)
+        {
+            World.Prefs.SetInt(FlagKey, marker.IntValue);
+        }
     }
 
     private void KeepUnreadable(string key, string text, string reason)

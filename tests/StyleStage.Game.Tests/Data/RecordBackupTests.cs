@@ -42,7 +42,7 @@ public sealed class RecordBackupTests : IDisposable
         Assert.Equal(321, scene.User.GetCoin());
         Assert.Equal("Ada", scene.User.DataSave.name);
         Assert.Equal(bad, host.World.Prefs.GetString("DataUser_unreadable"));
-        Assert.Contains("Stored DataUser was taken from the preferences backup.", host.Log.Lines(LogLevel.Warning));
+        Assert.Contains("Stored DataUser could not be read; it was taken from the preferences backup.", host.Log.Lines(LogLevel.Warning));
 
         for (int i = 0; i < 3; i++)
         {
