@@ -27,7 +27,7 @@ public sealed class StoredRecordRangeTests : GameTest
 
     private static string LongName => new('x', 100_000);
 
-    // 20 dresses (each a surrogate pair) and 20 accented letters written as letter + combining mark.
+    // Names of dresses (each a surrogate pair) and of accented letters (each a letter and a combining mark).
     private static string Dresses(int count) => string.Concat(Enumerable.Repeat("\U0001F457", count));
 
     private static string Accents(int count) => string.Concat(Enumerable.Repeat("e\u0301", count));
