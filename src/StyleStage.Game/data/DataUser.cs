@@ -1,4 +1,5 @@
 using System.Globalization;
+using StyleStage.Engine.Core;
 
 namespace StyleStage.Game;
 
@@ -22,6 +23,16 @@ public class DataUser : GameData
     /// with none.
     /// </summary>
     public override void LoadData() => dataSave = DataManager.Instance.LoadData<DataSaveUser>(GetName()) ?? CreateFirstRunPayload();
+
+    /// <summary>
+    /// A record of a later run may hold values that no screen can show (edited by hand, or written by
+    /// another build): they are brought back in range in memory and stored with the next save.
+    /// </summary>
+    public override void UpdateData()
+    {
+        DataManager manager = DataManager.Instance;
+        PlayerRecordSanitiser.Sanitise(dataSave, EngineObject.IsAlive(manager) ? manager : null, World.Log);
+    }
 
     public override void NewData()
     {

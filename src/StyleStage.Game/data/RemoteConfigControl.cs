@@ -52,12 +52,12 @@ public class RemoteConfigControl : Component
 
     private IRemoteConfigService Service => RemoteServiceLookup.For(World);
 
-    /// <summary>Reads the stored values; a key never stored takes its fallback.</summary>
+    /// <summary>Reads the stored values; a key never stored, or stored with a value it cannot use, takes its fallback.</summary>
     public void LoadData()
     {
         foreach (RemoteConfigKey key in RemoteConfigKeys.All)
         {
-            key.Set(this, World.Prefs.GetInt(key.Name, key.StoredFallback));
+            key.Set(this, Usable(key, World.Prefs.GetInt(key.Name, key.StoredFallback), "stored"));
         }
 
         ApplyDevelopmentOverrides();
@@ -153,14 +153,17 @@ public class RemoteConfigControl : Component
         ApplyDevelopmentOverrides();
     }
 
-    /// <summary>Copies the service's current values into the fields (integers truncated), stores them and marks the data fetched.</summary>
+    /// <summary>
+    /// Copies the service's current values into the fields (integers truncated; an interval the key cannot
+    /// use takes its fallback), stores them and marks the data fetched.
+    /// </summary>
     public void RefrectProperties()
     {
         IRemoteConfigService service = Service;
         foreach (RemoteConfigKey key in RemoteConfigKeys.All)
         {
             RemoteConfigValue value = service.GetValue(key.Name);
-            key.Set(this, key.IsBoolean ? (value.BooleanValue ? 1 : 0) : Truncate(value.DoubleValue));
+            key.Set(this, key.IsBoolean ? (value.BooleanValue ? 1 : 0) : Usable(key, Truncate(value.DoubleValue), "fetched"));
         }
 
         SaveData();
@@ -171,6 +174,19 @@ public class RemoteConfigControl : Component
     internal static void ResetStatic() => instance = null;
 
     protected override void Awake() => LongLivedInstance.Claim(ref instance, this);
+
+    /// <summary>The value, or the key's fallback (with a warning) when the key cannot work with it.</summary>
+    private int Usable(RemoteConfigKey key, int value, string stage)
+    {
+        if (key.Accepts(value))
+        {
+            return value;
+        }
+
+        World.Log.Warning(string.Format(
+            CultureInfo.InvariantCulture, "The {0} remote value {1} = {2} cannot be used; {3} is used instead.", stage, key.Name, value, key.StoredFallback));
+        return key.StoredFallback;
+    }
 
     private static int Truncate(double value)
     {

@@ -90,25 +90,61 @@ public sealed class RemoteConfigTests : GameTest
     [InlineData("45", 45)]
     public void Fetched_values_are_applied_truncated_and_stored(string remote, int expected)
     {
-        WriteRemote("{\"collap_capping\":" + remote + ",\"rate_on_off\":true,\"adsFlow\":1}");
+        WriteRemote("{\"native_collapse_force_open_time\":" + remote + ",\"rate_on_off\":true,\"adsFlow\":1}");
         int done = 0;
         control.OnFetchDone += () => done++;
 
         Host.RunFor(2f);
 
         Assert.True(control.isDataFetched);
-        Assert.Equal(expected, control.collap_capping);
+        Assert.Equal(expected, control.native_collapse_force_open_time);
         Assert.Equal(1, control.adsFlow);
         Assert.True(control.rate_on_off);
         Assert.True(control.localization);
         Assert.Equal(1, done);
-        Assert.Equal(expected, Prefs.GetInt("collap_capping"));
+        Assert.Equal(expected, Prefs.GetInt("native_collapse_force_open_time"));
         Assert.Equal(1, Prefs.GetInt("rate_on_off"));
         Assert.Equal(1, Prefs.GetInt("localization"));
         string fetchTime = service.Info.FetchTime.ToString(CultureInfo.CurrentCulture);
         Assert.Equal(
             ["RemoteConfig configured and ready!", "Fetching data...", "Fetch completed successfully!", "Remote data loaded and ready (last fetch time " + fetchTime + ")."],
             Lines);
+    }
+
+    [Theory]
+    [InlineData("ads_interval_android", "0", true, 25)]
+    [InlineData("ads_interval_android", "-25", true, 25)]
+    [InlineData("collap_capping", "0.5", true, 30)]
+    [InlineData("native_collapse_show_time", "-1", true, 5)]
+    [InlineData("native_collapse_reload_time", "0", true, 30)]
+    [InlineData("ads_interval_android", "0", false, 25)]
+    [InlineData("collap_capping", "-30", false, 30)]
+    [InlineData("native_collapse_reload_time", "-2147483648", false, 30)]
+    public void An_interval_of_zero_or_less_takes_its_default_with_a_warning(string key, string value, bool fetched, int fallback)
+    {
+        // Values the game has a meaning for pass as they are: a force-open time of -1, a flow other than 1.
+        if (fetched)
+        {
+            WriteRemote("{\"" + key + "\":" + value + ",\"native_collapse_force_open_time\":-1,\"adsFlow\":0}");
+        }
+        else
+        {
+            Prefs.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture));
+            Prefs.SetInt("native_collapse_force_open_time", -1);
+            Prefs.SetInt("adsFlow", 0);
+        }
+
+        Host.RunFor(fetched ? 2f : 1f);
+
+        Assert.Equal(fetched, control.isDataFetched);
+        RemoteConfigKey config = RemoteConfigKeys.All.Single(k => k.Name == key);
+        Assert.Equal(fallback, config.Get(control));
+        Assert.Equal((-1, 0), (control.native_collapse_force_open_time, control.adsFlow));
+        Assert.Single(Host.Log.Lines(LogLevel.Warning), l => l.Contains(" remote value " + key + " = ", StringComparison.Ordinal));
+        if (fetched)
+        {
+            Assert.Equal(fallback, Prefs.GetInt(key));
+        }
     }
 
     [Fact]
