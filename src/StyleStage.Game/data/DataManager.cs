@@ -385,12 +385,26 @@ public class DataManager : MonoSingleton<DataManager>
     {
         string asideKey = key + UnreadableSuffix;
         World.Prefs.SetString(asideKey, text);
-        string? file = WriteUnreadableFile(key, text);
+        string? file = WriteTextBeside(key, "unreadable", text);
         World.Log.Error("Stored " + key + " could not be read (" + reason + "); its text is kept under "
             + asideKey + (file is null ? string.Empty : " and in " + file) + ".");
     }
 
-    private string? WriteUnreadableFile(string key, string text)
+    /// <summary>
+    /// Keeps the stored text of a record before in-memory repairs replace it at the next save, so that
+    /// values this build cannot show (an outfit of an unknown character, say) are never lost for good.
+    /// </summary>
+    public void KeepBeforeRepair(string key)
+    {
+        if (World.Prefs.GetEntry(key) is { Kind: PreferenceKind.String } entry
+            && WriteTextBeside(key, "before-repair", entry.StringValue) is string file)
+        {
+            World.Log.Warning("Stored " + key + " was repaired; the stored text is kept in " + file + ".");
+        }
+    }
+
+    /// <summary>Writes a record's text to "KEY-LABEL-stamp[-n].txt" beside the preferences file, when they live in one.</summary>
+    private string? WriteTextBeside(string key, string label, string text)
     {
         if (World.Prefs is not FilePreferenceStore fileStore)
         {
@@ -402,10 +416,10 @@ public class DataManager : MonoSingleton<DataManager>
             string folder = Path.GetDirectoryName(fileStore.FilePath)!;
             Directory.CreateDirectory(folder);
             string stamp = World.WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            string path = Path.Combine(folder, key + "-unreadable-" + stamp + ".txt");
+            string path = Path.Combine(folder, key + "-" + label + "-" + stamp + ".txt");
             for (int n = 1; File.Exists(path); n++)
             {
-                path = Path.Combine(folder, key + "-unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + ".txt");
+                path = Path.Combine(folder, key + "-" + label + "-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + ".txt");
             }
 
             File.WriteAllText(path, text);
@@ -413,7 +427,7 @@ public class DataManager : MonoSingleton<DataManager>
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            World.Log.Warning("Could not write the unreadable " + key + " to a file: " + ex.Message);
+            World.Log.Warning("Could not write the " + label + " " + key + " to a file: " + ex.Message);
             return null;
         }
     }

@@ -31,7 +31,11 @@ public class DataUser : GameData
     public override void UpdateData()
     {
         DataManager manager = DataManager.Instance;
-        PlayerRecordSanitiser.Sanitise(dataSave, EngineObject.IsAlive(manager) ? manager : null, World.Log);
+        bool alive = EngineObject.IsAlive(manager);
+        if (PlayerRecordSanitiser.Sanitise(dataSave, alive ? manager : null, World.Log) && alive)
+        {
+            manager.KeepBeforeRepair(GetName());
+        }
     }
 
     public override void NewData()

@@ -74,6 +74,19 @@ public sealed class RecordBackupTests : IDisposable
         Assert.Equal(scene.User.GetCoin(), StoredCoin(dir.File("prefs.json")));
     }
 
+    [Fact]
+    public void A_repaired_record_keeps_its_stored_text_beside_the_preferences()
+    {
+        string stored = Encode(GoodJson(-5));
+        WriteFiles(backupRecord: Encode(GoodJson(1)), mainRecord: stored);
+
+        (_, DataScene scene) = Start();
+
+        Assert.Equal(0, scene.User.GetCoin());
+        string kept = Assert.Single(Directory.GetFiles(dir.Path, "DataUser-before-repair-*.txt"));
+        Assert.Equal(stored, File.ReadAllText(kept));
+    }
+
     private static string GoodJson(int coin) =>
         Encoding.UTF8.GetString(RecordJsonWriter.ToUtf8(new DataSaveUser { coin = coin, name = "Ada" }));
 

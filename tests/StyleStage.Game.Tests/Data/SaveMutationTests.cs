@@ -51,7 +51,7 @@ public sealed class SaveMutationTests : IDisposable
             Directory.CreateDirectory(folder);
             File.WriteAllBytes(Path.Combine(folder, "prefs.json"), damaged);
             File.WriteAllBytes(Path.Combine(folder, "prefs.json.bak"), backup);
-            string? fileRecord = DecodeRecord(damaged) is DataSaveUser decoded ? Canonical(decoded) : null;
+            string? fileRecord = DecodeRecord(damaged) is DataSaveUser decoded ? Canonical(Repaired(decoded)) : null;
 
             string? problem = Check(folder, damaged, fileRecord, backupRecord, out bool loadedFile);
             if (problem is not null)
@@ -111,7 +111,7 @@ public sealed class SaveMutationTests : IDisposable
 
         // The next save must leave a backup that still holds one of the two good records.
         scene.User.AddCoin(1);
-        string? backupAfter = DecodeRecord(File.ReadAllBytes(Path.Combine(folder, "prefs.json.bak"))) is DataSaveUser b ? Canonical(b) : null;
+        string? backupAfter = DecodeRecord(File.ReadAllBytes(Path.Combine(folder, "prefs.json.bak"))) is DataSaveUser b ? Canonical(Repaired(b)) : null;
         if (backupAfter != backupRecord && backupAfter != fileRecord)
         {
             return "the save left a backup without a good record: " + Clip(backupAfter ?? "(unreadable)");
@@ -240,6 +240,13 @@ public sealed class SaveMutationTests : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>What the game makes of a decoded record on a later run: values out of range brought back in.</summary>
+    private static DataSaveUser Repaired(DataSaveUser record)
+    {
+        PlayerRecordSanitiser.Sanitise(record, null, new Logger());
+        return record;
     }
 
     private static string Canonical(DataSaveUser record) => Encoding.UTF8.GetString(RecordJsonWriter.ToUtf8(record));
