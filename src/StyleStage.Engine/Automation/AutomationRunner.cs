@@ -34,7 +34,7 @@ public sealed class AutomationRunner
     /// <summary>0 when the script quit or ran out; 3 when an expectation failed; 1 when a command crashed.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Why the script stopped early, with its file and line; null otherwise.</summary>
+    /// <summary>Why the script stopped early, with its file and line, printable (<see cref="PrintableText"/>); null otherwise.</summary>
     public string? Failure { get; private set; }
 
     private Logger Log => world.Log;
@@ -84,7 +84,7 @@ public sealed class AutomationRunner
 
     private void Run(ScriptCommand command)
     {
-        Log.Debug(Where(command) + Describe(command));
+        Log.Debug(PrintableText.Escape(Where(command) + Describe(command)));
         waitUntil = double.NegativeInfinity;
         issuedFrame = -1;
         switch (command.Kind)
@@ -169,7 +169,8 @@ public sealed class AutomationRunner
     {
         State = AutomationRunState.Failed;
         ExitCode = exitCode;
-        Failure = Where(command) + message;
+        // The message may quote the script line, and it goes to the terminal.
+        Failure = PrintableText.Escape(Where(command) + message);
         Log.Error(Failure);
     }
 

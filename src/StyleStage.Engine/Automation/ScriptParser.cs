@@ -12,6 +12,9 @@ namespace StyleStage.Engine.Automation;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>The longest wait or drag, one day: a longer one is a typo that would hang a headless run.</summary>
+    private const double MaxSeconds = 86400;
+
     public static AutomationScript Parse(string text, string scriptName)
     {
         var commands = new List<ScriptCommand>();
@@ -19,6 +22,12 @@ public static class ScriptParser
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i].TrimEnd('\r');
+            if (line.Contains('\0'))
+            {
+                // Checked before comments are skipped: a NUL means a binary or UTF-16 file, not a script.
+                throw new ScriptException(scriptName, i + 1, "the line holds a NUL byte; a script is plain text");
+            }
+
             string trimmed = line.Trim();
             if (trimmed.Length == 0 || trimmed[0] == '#')
             {
@@ -84,36 +93,47 @@ public static class ScriptParser
 
     private static float Seconds(string name, string usage, string[] args, int index, int count)
     {
-        float value = Number(name, usage, args, index, count);
-        return value >= 0f ? value : throw new FormatException(name + ": seconds must not be negative");
+        double value = Number(name, usage, args, index, count);
+        if (value < 0)
+        {
+            throw new FormatException(name + ": seconds must not be negative");
+        }
+
+        return value <= MaxSeconds
+            ? (float)value
+            : throw new FormatException(name + ": seconds " + args[index] + " is too large (at most 86400, one day)");
     }
 
     /// <summary>A point written from the top-left with y down, returned in reference space (y up).</summary>
     private static Vector2 Point(string name, string usage, string[] args, int index, int count)
     {
-        float x = Number(name, usage, args, index, count);
-        float y = Number(name, usage, args, index + 1, count);
-        if (x < 0f || x > ScreenLayout.ReferenceWidth)
+        double x = Number(name, usage, args, index, count);
+        double y = Number(name, usage, args, index + 1, count);
+        if (x < 0 || x > ScreenLayout.ReferenceWidth)
         {
             throw new FormatException(name + ": x " + args[index] + " is outside the game area (0 to 1080)");
         }
 
-        if (y < 0f || y > ScreenLayout.ReferenceHeight)
+        if (y < 0 || y > ScreenLayout.ReferenceHeight)
         {
             throw new FormatException(name + ": y " + args[index + 1] + " is outside the game area (0 to 1920)");
         }
 
-        return new Vector2(x, ScreenLayout.ReferenceHeight - y);
+        return new Vector2((float)x, ScreenLayout.ReferenceHeight - (float)y);
     }
 
-    private static float Number(string name, string usage, string[] args, int index, int count)
+    /// <summary>
+    /// A number as written; one too large for a double comes back infinite, so the caller's range check
+    /// calls it too large rather than not a number.
+    /// </summary>
+    private static double Number(string name, string usage, string[] args, int index, int count)
     {
         if (args.Length != count)
         {
             throw new FormatException(name + " expects: " + usage);
         }
 
-        return float.TryParse(args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
+        return double.TryParse(args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && !double.IsNaN(value)
             ? value
             : throw new FormatException(name + ": '" + args[index] + "' is not a number");
     }

@@ -127,18 +127,45 @@ public static class OutfitPhotographer
     /// Paints and writes the shot as a PNG on a worker. The task ends with the path written, or faults with
     /// the reason (a folder that cannot be written); the caller reports it back on the main thread.
     /// </summary>
+    /// <remarks>
+    /// The file is written under a name of its own and then renamed over the photo, so two photos of the same
+    /// path never open one file together and a reader (the gallery, a viewer) only ever finds a whole photo.
+    /// </remarks>
     public static Task<string> WriteAsync(PhotoShot shot, string path) => Task.Run(() =>
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using SKBitmap bitmap = Paint(shot);
         using SKData png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using (FileStream file = File.Create(path))
+        string temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
         {
-            png.SaveTo(file);
+            using (FileStream file = new(temporary, FileMode.CreateNew, FileAccess.Write))
+            {
+                png.SaveTo(file);
+            }
+
+            File.Move(temporary, path, true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
         }
 
         return path;
     });
+
+    private static void TryDelete(string temporary)
+    {
+        try
+        {
+            File.Delete(temporary);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write's own fault is the one worth reporting; a leftover .tmp is harmless.
+        }
+    }
 
     private static void AddSlot(PhotoShot shot, SkeletonRenderer renderer, int slotIndex, Matrix3x2 toPhoto)
     {

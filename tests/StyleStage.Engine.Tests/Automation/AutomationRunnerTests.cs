@@ -55,6 +55,7 @@ public class AutomationRunnerTests
     [Theory]
     [InlineData("expect-screen ScreenStart", 3, "script.txt:1: expect-screen ScreenStart: not showing (screens: none; popups: none)")]
     [InlineData("wait 0.5\nclick Canvas/Nope", 3, "script.txt:2: click Canvas/Nope: no such object")]
+    [InlineData("expect-screen Screen\u001b[2J\u202E", 3, "script.txt:1: expect-screen Screen\\x1B[2J\\u202E: not showing (screens: none; popups: none)")]
     public void A_command_the_game_cannot_carry_out_stops_the_script(string text, int exitCode, string failure)
     {
         target.MissingPath = "Canvas/Nope";
