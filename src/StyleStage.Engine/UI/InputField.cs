@@ -192,9 +192,9 @@ public sealed class InputField : Selectable
     }
 
     /// <summary>
-    /// Puts the typed characters in at the caret one by one. A character may join the ones beside it
-    /// (an accent typed after its letter), so what it forms is checked whole; the first one past the
-    /// limit stops the rest.
+    /// Puts the typed characters in at the caret one by one; the first one past the limit stops the
+    /// rest. A refused character made of several code points is tried again code point by code
+    /// point, so a letter typed with a stray format character still goes in.
     /// </summary>
     private string InsertTyped(string value, IReadOnlyList<char> typed)
     {
@@ -211,25 +211,54 @@ public sealed class InputField : Selectable
             int length = StringInfo.GetNextTextElementLength(incoming.AsSpan(i));
             ReadOnlySpan<char> piece = incoming.AsSpan(i, length);
             i += length;
-            string candidate = string.Concat(value.AsSpan(0, caret), piece, value.AsSpan(caret));
-            int from = TextElements.Floor(candidate, caret);
-            int to = TextElements.Ceiling(candidate, caret + length);
-            if (!AllShowable(candidate.AsSpan(from, to - from), engine))
+            Insertion result = TryInsert(ref value, piece, engine);
+            if (result == Insertion.Refused && piece.Length > 1)
+            {
+                for (int j = 0; j < piece.Length && result != Insertion.Full;)
+                {
+                    int used = char.IsSurrogatePair(piece[j], j + 1 < piece.Length ? piece[j + 1] : '\0') ? 2 : 1;
+                    ReadOnlySpan<char> single = piece.Slice(j, used);
+                    j += used;
+                    result = TryInsert(ref value, single, engine);
+                    if (result == Insertion.Refused)
+                    {
+                        OnRefused.Invoke(single.ToString());
+                    }
+                }
+            }
+            else if (result == Insertion.Refused)
             {
                 OnRefused.Invoke(piece.ToString());
-                continue;
             }
 
-            if (CharacterLimit > 0 && TextElements.Count(candidate) > CharacterLimit)
+            if (result == Insertion.Full)
             {
                 break;
             }
-
-            value = candidate;
-            caret = to;
         }
 
         return value;
+    }
+
+    /// <summary>The piece may join the characters beside it (an accent typed after its letter), so what it forms is checked whole.</summary>
+    private Insertion TryInsert(ref string value, ReadOnlySpan<char> piece, ITextEngine? engine)
+    {
+        string candidate = string.Concat(value.AsSpan(0, caret), piece, value.AsSpan(caret));
+        int from = TextElements.Floor(candidate, caret);
+        int to = TextElements.Ceiling(candidate, caret + piece.Length);
+        if (!AllShowable(candidate.AsSpan(from, to - from), engine))
+        {
+            return Insertion.Refused;
+        }
+
+        if (CharacterLimit > 0 && TextElements.Count(candidate) > CharacterLimit)
+        {
+            return Insertion.Full;
+        }
+
+        value = candidate;
+        caret = to;
+        return Insertion.Done;
     }
 
     private static bool AllShowable(ReadOnlySpan<char> span, ITextEngine? engine)
@@ -364,6 +393,13 @@ public sealed class InputField : Selectable
         };
         var rt = (RectTransform)caretImage.Transform;
         rt.Place(new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(CaretWidth, TextComponent.FontSize * 1.2f), new Vector2(0.5f, 0.5f));
+    }
+
+    private enum Insertion
+    {
+        Done,
+        Refused,
+        Full,
     }
 
     private static int Horizontal(TextAlign align) => align switch
