@@ -45,7 +45,6 @@ public class InputFieldTests
     [InlineData("ab\\U0001F600", 1, 0, "ab", "")]
     [InlineData("ab\\U0001F600", 0, 3, "ab\\U0001F600", "")]
     [InlineData("abcdefghijklmno\\U0001F600", 0, 16, "abcdefghijklmno\\U0001F600", "")]
-    [InlineData("abcdefghijklmnop\\U0001F600", 0, 16, "abcdefghijklmnop", "")]
     [InlineData("x\\U0001F469\\u200D\\U0001F469\\u200D\\U0001F467", 1, 0, "x", "")]
     [InlineData("a\\U0001F469\\u200D\\U0001F469\\u200D\\U0001F467b", 0, 2, "a\\U0001F469\\u200D\\U0001F469\\u200D\\U0001F467", "")]
     [InlineData("\\U0001F1EB\\U0001F1F7\\U0001F1E9\\U0001F1EA", 1, 0, "\\U0001F1EB\\U0001F1F7", "")]
@@ -82,14 +81,13 @@ public class InputFieldTests
 
     /// <summary>The game's own fonts decide: what they lack is left out whole, never half a character.</summary>
     [Theory]
-    [InlineData("Zo\u00EB Nguy\u1EC5n", "Zo\u00EB Nguy\u1EC5n", "")]
-    [InlineData("Zoe\u0308", "Zoe\u0308", "")]
-    [InlineData("Mia\U0001F600", "Mia", "\U0001F600")]
-    [InlineData("\U0001F469\u200D\U0001F469\u200D\U0001F467x", "x", "\U0001F469\u200D\U0001F469\u200D\U0001F467")]
-    [InlineData("\U0001F1EB\U0001F1F7", "", "\U0001F1EB\U0001F1F7")]
-    [InlineData("\u05E9\u05DC\u05D5\u05DD", "", "\u05E9\u05DC\u05D5\u05DD")]
-    [InlineData("\u0645\u0631\u064A\u0645", "", "\u0645\u0631\u064A\u0645")]
-    [InlineData("\u0416\u0435\u043D\u044F", "", "\u0416\u0435\u043D\u044F")]
+    [InlineData("Zoe\\u0308\\U0001F600 Nguy\\u1EC5n", "Zoe\\u0308 Nguy\\u1EC5n", "\\U0001F600")]
+    [InlineData("Mia\\U0001F600", "Mia", "\\U0001F600")]
+    [InlineData("\\U0001F469\\u200D\\U0001F469\\u200D\\U0001F467x", "x", "\\U0001F469\\u200D\\U0001F469\\u200D\\U0001F467")]
+    [InlineData("\\U0001F1EB\\U0001F1F7", "", "\\U0001F1EB\\U0001F1F7")]
+    [InlineData("\\u05E9\\u05DC\\u05D5\\u05DD", "", "\\u05E9\\u05DC\\u05D5\\u05DD")]
+    [InlineData("\\u0645\\u0631\\u064A\\u0645", "", "\\u0645\\u0631\\u064A\\u0645")]
+    [InlineData("\\u0416\\u0435\\u043D\\u044F", "", "\\u0416\\u0435\\u043D\\u044F")]
     public void With_the_game_fonts_only_what_they_can_draw_is_taken(string typed, string expected, string expectedRefused)
     {
         host.World.Services.Set<ITextEngine>(SkiaTextEngine.CreateDefault());

@@ -52,11 +52,10 @@ public class ProfileTests : PopupTest
 
     /// <summary>Typed after the edit tap (the field holds "You", wiped by three Backspaces), then Backspace so many times, then Enter.</summary>
     [Theory]
-    [InlineData("Mia\U0001F600", 0, "Mia", true)]
+    [InlineData("Ren\u00E9e\U0001F600", 0, "Ren\u00E9e", true)]
     [InlineData("abcdefghijklmno\U0001F600", 0, "abcdefghijklmno", true)]
     [InlineData("abcdefghijklmnoe\u0301x", 0, "abcdefghijklmnoe\u0301", false)]
     [InlineData("Zoe\u0301", 1, "Zo", false)]
-    [InlineData("Ren\u00E9e", 0, "Ren\u00E9e", false)]
     [InlineData("ab\u202Ec\u0000", 0, "abc", true)]
     [InlineData("\u05E9\u05DC\u05D5\u05DD", 0, "You", true)]
     [InlineData("\u0645\u0631\u064A\u0645", 0, "You", true)]
@@ -89,25 +88,25 @@ public class ProfileTests : PopupTest
     }
 
     [Theory]
-    [InlineData("\u05E9\u05DC\u05D5\u05DD", "You")]
-    [InlineData("\U0001F600\U0001F600", "You")]
-    [InlineData("\u202E\u200B", "You")]
-    [InlineData("Mia\U0001F600", "Mia\U0001F600")]
-    public void A_stored_name_that_would_show_as_nothing_shows_as_the_default_name(string stored, string shown)
+    [InlineData("\u05E9\u05DC\u05D5\u05DD")]
+    [InlineData("\U0001F600\U0001F600")]
+    [InlineData("\u202E\u200B")]
+    public void A_stored_name_that_would_show_as_nothing_shows_as_the_default_name(string stored)
     {
         User.SetName(stored);
         Open<PopupPlayerProfile>();
         Text text = Popup<PopupPlayerProfile>().inputName!.TextComponent!;
-        Assert.Equal(shown, text.Content);
+        Assert.Equal(PopupPlayerProfile.DefaultName, text.Content);
         Assert.True(ShowableText.ShowsAnything(text.Content, Host.World.Services.Get<ITextEngine>()));
         Assert.Equal(stored, User.DataSave.name);
     }
 
     [Fact]
-    public void Backspace_takes_a_stored_emoji_off_whole()
+    public void A_stored_name_with_some_letters_to_show_shows_as_it_is_and_Backspace_takes_its_emoji_off_whole()
     {
         User.SetName("ab\U0001F600");
         Open<PopupPlayerProfile>();
+        Assert.Equal("ab\U0001F600", Popup<PopupPlayerProfile>().inputName!.Text);
         Host.Click(Board + "BtnEditName");
         Host.PressKey(Key.Backspace);
         Host.PressKey(Key.Enter);
