@@ -151,7 +151,7 @@ public sealed class InputField : Selectable
             }
         }
 
-        bool changed = !ReferenceEquals(value, text);
+        bool changed = !string.Equals(value, text, StringComparison.Ordinal);
         int before = caret;
         if (input.GetKeyDown(Key.Left))
         {
