@@ -11,6 +11,9 @@ namespace StyleStage.Engine.Text;
 /// </summary>
 internal sealed class FontLibrary
 {
+    /// <summary>The game's own faces, one per <see cref="FontWeight"/>, at the start of the face list.</summary>
+    private const int OwnFaces = 3;
+
     private static readonly ConcurrentDictionary<string, Lazy<FontLibrary>> SharedLibraries = new(StringComparer.Ordinal);
 
     private readonly Lock gate = new();
@@ -73,6 +76,21 @@ internal sealed class FontLibrary
     }
 
     public FontFace Face(int index) => Volatile.Read(ref faces)[index];
+
+    /// <summary>Whether one of the game's own faces (never a machine's) has a glyph for the code point.</summary>
+    public bool OwnFacesHave(int codePoint)
+    {
+        FontFace[] current = Volatile.Read(ref faces);
+        for (int i = 0; i < OwnFaces; i++)
+        {
+            if (current[i].GlyphFor(codePoint) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// The face and glyph for a code point, starting from a face of the game: that face, then the

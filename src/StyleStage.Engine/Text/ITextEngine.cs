@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using StyleStage.Engine.Rendering;
 
 namespace StyleStage.Engine.Text;
@@ -12,6 +13,12 @@ public interface ITextEngine
 {
     /// <summary>Size of the laid-out text in reference pixels; wraps at <paramref name="maxWidth"/> when the style wraps.</summary>
     Vector2 Measure(ReadOnlySpan<char> text, in TextStyle style, float maxWidth);
+
+    /// <summary>
+    /// Whether the game's own fonts have a glyph for the character. Faces found on a machine do not
+    /// count, so text that passes shows the same everywhere.
+    /// </summary>
+    bool CanDraw(Rune character);
 
     /// <summary>
     /// Adds the text's glyph quads (effects first, then the fill) to the draw list, laid out in a

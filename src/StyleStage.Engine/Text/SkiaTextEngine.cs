@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using StyleStage.Engine.Rendering;
 
 namespace StyleStage.Engine.Text;
@@ -36,6 +37,8 @@ public sealed class SkiaTextEngine : ITextEngine
         TextLayout layout = layouts.Get(Library, text, style, maxWidth);
         return new Vector2(layout.Width, layout.Height);
     }
+
+    public bool CanDraw(Rune character) => Library.OwnFacesHave(character.Value);
 
     /// <summary>Distance between baselines of a style, in reference pixels.</summary>
     public float LineHeight(in TextStyle style) => Library.Face(Math.Clamp((int)style.Weight, 0, 2)).LineHeight * style.Size * Math.Max(0f, style.LineSpacing);

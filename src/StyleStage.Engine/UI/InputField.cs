@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Numerics;
-using System.Text;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
 using StyleStage.Engine.Text;
@@ -11,14 +11,15 @@ namespace StyleStage.Engine.UI;
 /// unscaled time); typed characters go in at the caret; Backspace, Delete, Left, Right, Home and
 /// End edit and move; Enter, or a press anywhere else, ends the edit and fires
 /// <see cref="OnEndEdit"/> once with the text. The text shows through <see cref="TextComponent"/>;
-/// <see cref="Placeholder"/> shows while the text is empty.
+/// <see cref="Placeholder"/> shows while the text is empty. Editing, moving and the limit go by
+/// the characters a reader sees (<see cref="TextElements"/>), never half of one; a typed character
+/// the game cannot show (<see cref="ShowableText"/>) is left out and reported by <see cref="OnRefused"/>.
 /// </summary>
 public sealed class InputField : Selectable
 {
     /// <summary>Seconds the caret stays visible, then hidden, in each blink.</summary>
     public const float BlinkHalfPeriod = 0.53f;
 
-    private readonly StringBuilder buffer = new();
     private string text = string.Empty;
     private int caret;
     private bool focused;
@@ -43,7 +44,7 @@ public sealed class InputField : Selectable
     /// <summary>Can be focused and the caret moved, but nothing can be typed or deleted.</summary>
     public bool ReadOnly { get; set; }
 
-    /// <summary>Longest text accepted from typing; 0 for no limit.</summary>
+    /// <summary>Most characters (text elements) accepted; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
     public Color CaretColor { get; set; } = new(0.2f, 0.15f, 0.25f);
@@ -55,15 +56,18 @@ public sealed class InputField : Selectable
 
     public UiEvent<string> OnEndEdit { get; } = new();
 
+    /// <summary>Fires with each typed character that was left out because the game cannot show it; the limit refuses silently.</summary>
+    public UiEvent<string> OnRefused { get; } = new();
+
     public bool IsFocused => focused;
 
-    /// <summary>Index in the text the caret stands before.</summary>
+    /// <summary>Index in the text the caret stands before; always between two characters.</summary>
     public int CaretPosition
     {
         get => caret;
         set
         {
-            caret = Math.Clamp(value, 0, text.Length);
+            caret = TextElements.Floor(text, value);
             RestartBlink();
         }
     }
@@ -126,51 +130,37 @@ public sealed class InputField : Selectable
 
     private void HandleInput(InputState input)
     {
-        bool changed = false;
+        string value = text;
         if (!ReadOnly)
         {
-            IReadOnlyList<char> typed = input.TypedText;
-            for (int i = 0; i < typed.Count; i++)
+            if (input.TypedText.Count > 0)
             {
-                char c = typed[i];
-                if (char.IsControl(c))
-                {
-                    continue;
-                }
-
-                if (CharacterLimit > 0 && buffer.Length >= CharacterLimit)
-                {
-                    break;
-                }
-
-                buffer.Insert(caret, c);
-                caret++;
-                changed = true;
+                value = InsertTyped(value, input.TypedText);
             }
 
             if (input.GetKeyDown(Key.Backspace) && caret > 0)
             {
-                buffer.Remove(caret - 1, 1);
-                caret--;
-                changed = true;
+                int start = TextElements.Previous(value, caret);
+                value = value.Remove(start, caret - start);
+                caret = start;
             }
 
-            if (input.GetKeyDown(Key.Delete) && caret < buffer.Length)
+            if (input.GetKeyDown(Key.Delete) && caret < value.Length)
             {
-                buffer.Remove(caret, 1);
-                changed = true;
+                value = value.Remove(caret, TextElements.Next(value, caret) - caret);
             }
         }
 
+        bool changed = !string.Equals(value, text, StringComparison.Ordinal);
         int before = caret;
         if (input.GetKeyDown(Key.Left))
         {
-            caret = Math.Max(0, caret - 1);
+            caret = TextElements.Previous(value, caret);
         }
 
         if (input.GetKeyDown(Key.Right))
         {
-            caret = Math.Min(buffer.Length, caret + 1);
+            caret = TextElements.Next(value, caret);
         }
 
         if (input.GetKeyDown(Key.Home))
@@ -180,7 +170,7 @@ public sealed class InputField : Selectable
 
         if (input.GetKeyDown(Key.End))
         {
-            caret = buffer.Length;
+            caret = value.Length;
         }
 
         if (changed || caret != before)
@@ -190,7 +180,7 @@ public sealed class InputField : Selectable
 
         if (changed)
         {
-            text = buffer.ToString();
+            text = value;
             Refresh();
             OnValueChanged.Invoke(text);
         }
@@ -201,6 +191,92 @@ public sealed class InputField : Selectable
         }
     }
 
+    /// <summary>
+    /// Puts the typed characters in at the caret one by one; the first one past the limit stops the
+    /// rest. A refused character made of several code points is tried again code point by code
+    /// point, so a letter typed with a stray format character still goes in.
+    /// </summary>
+    private string InsertTyped(string value, IReadOnlyList<char> typed)
+    {
+        string incoming = string.Create(typed.Count, typed, static (span, chars) =>
+        {
+            for (int i = 0; i < span.Length; i++)
+            {
+                span[i] = chars[i];
+            }
+        });
+        ITextEngine? engine = World.Services.Get<ITextEngine>();
+        for (int i = 0; i < incoming.Length;)
+        {
+            int length = StringInfo.GetNextTextElementLength(incoming.AsSpan(i));
+            ReadOnlySpan<char> piece = incoming.AsSpan(i, length);
+            i += length;
+            Insertion result = TryInsert(ref value, piece, engine);
+            if (result == Insertion.Refused && piece.Length > 1)
+            {
+                for (int j = 0; j < piece.Length && result != Insertion.Full;)
+                {
+                    int used = char.IsSurrogatePair(piece[j], j + 1 < piece.Length ? piece[j + 1] : '\0') ? 2 : 1;
+                    ReadOnlySpan<char> single = piece.Slice(j, used);
+                    j += used;
+                    result = TryInsert(ref value, single, engine);
+                    if (result == Insertion.Refused)
+                    {
+                        OnRefused.Invoke(single.ToString());
+                    }
+                }
+            }
+            else if (result == Insertion.Refused)
+            {
+                OnRefused.Invoke(piece.ToString());
+            }
+
+            if (result == Insertion.Full)
+            {
+                break;
+            }
+        }
+
+        return value;
+    }
+
+    /// <summary>The piece may join the characters beside it (an accent typed after its letter), so what it forms is checked whole.</summary>
+    private Insertion TryInsert(ref string value, ReadOnlySpan<char> piece, ITextEngine? engine)
+    {
+        string candidate = string.Concat(value.AsSpan(0, caret), piece, value.AsSpan(caret));
+        int from = TextElements.Floor(candidate, caret);
+        int to = TextElements.Ceiling(candidate, caret + piece.Length);
+        if (!AllShowable(candidate.AsSpan(from, to - from), engine))
+        {
+            return Insertion.Refused;
+        }
+
+        if (CharacterLimit > 0 && TextElements.Count(candidate) > CharacterLimit)
+        {
+            return Insertion.Full;
+        }
+
+        value = candidate;
+        caret = to;
+        return Insertion.Done;
+    }
+
+    private static bool AllShowable(ReadOnlySpan<char> span, ITextEngine? engine)
+    {
+        for (int i = 0; i < span.Length;)
+        {
+            int length = StringInfo.GetNextTextElementLength(span[i..]);
+            if (!ShowableText.Accepts(span.Slice(i, length), engine))
+            {
+                return false;
+            }
+
+            i += length;
+        }
+
+        return true;
+    }
+
     private void BeginEdit()
     {
         if (focused || !IsInteractable())
@@ -209,7 +285,6 @@ public sealed class InputField : Selectable
         }
 
         focused = true;
-        buffer.Clear().Append(text);
         caret = text.Length;
         RestartBlink();
         Refresh();
@@ -236,9 +311,9 @@ public sealed class InputField : Selectable
 
     private void SetText(string value, bool notify)
     {
-        if (CharacterLimit > 0 && value.Length > CharacterLimit)
+        if (CharacterLimit > 0)
         {
-            value = value[..CharacterLimit];
+            value = value[..TextElements.LengthOf(value, CharacterLimit)];
         }
 
         if (value == text)
@@ -247,8 +322,7 @@ public sealed class InputField : Selectable
         }
 
         text = value;
-        buffer.Clear().Append(value);
-        caret = Math.Min(caret, value.Length);
+        caret = TextElements.Floor(value, caret);
         Refresh();
         if (notify)
         {
@@ -319,6 +393,13 @@ public sealed class InputField : Selectable
         };
         var rt = (RectTransform)caretImage.Transform;
         rt.Place(new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(CaretWidth, TextComponent.FontSize * 1.2f), new Vector2(0.5f, 0.5f));
+    }
+
+    private enum Insertion
+    {
+        Done,
+        Refused,
+        Full,
     }
 
     private static int Horizontal(TextAlign align) => align switch

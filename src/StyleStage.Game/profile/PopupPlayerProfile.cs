@@ -1,4 +1,6 @@
 using System.Globalization;
+using StyleStage.Engine.Text;
+using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
 using Text = StyleStage.Engine.UI.Text;
 
@@ -7,6 +9,8 @@ namespace StyleStage.Game;
 /// <summary>
 /// The player's profile: name, avatar and battle statistics. The name can be edited between a tap on
 /// the edit button and the moment the field loses focus; a name left empty or blank becomes "You".
+/// The field takes only characters the game's fonts can show; a refused one brings up a short hint
+/// under the field, and a stored name that would show as nothing is shown as "You".
 /// </summary>
 public class PopupPlayerProfile : PopupBase
 {
@@ -14,6 +18,11 @@ public class PopupPlayerProfile : PopupBase
 
     /// <summary>Longest name the field takes; names are shown on small cards and the leaderboard.</summary>
     public const int NameMaxLength = 16;
+
+    public const string RefusedHint = "That letter can't be shown";
+
+    /// <summary>Seconds the hint stays up after the last refused character (unscaled).</summary>
+    public const float HintSeconds = 2f;
 
     public Image? imgAvatar;
 
@@ -24,6 +33,9 @@ public class PopupPlayerProfile : PopupBase
     public Text? txtTotalWin;
 
     public Text? txtHighscore;
+
+    /// <summary>The hint under the name field, shown for a while when a typed character is refused.</summary>
+    public Text? txtNameHint;
 
     private static DataUser? User => PlayerRecord.Current;
 
@@ -43,7 +55,7 @@ public class PopupPlayerProfile : PopupBase
 
         if (inputName is not null)
         {
-            inputName.SetTextWithoutNotify(save.name);
+            inputName.SetTextWithoutNotify(ShownName(save.name, World.Services.Get<ITextEngine>()));
             inputName.ReadOnly = true;
         }
 
@@ -53,8 +65,16 @@ public class PopupPlayerProfile : PopupBase
         AvatarPictures.Show(imgAvatar, AvatarPictures.ForIndex(save.avatarIndex));
     }
 
+    /// <summary>
+    /// The name as the profile shows it: "You" in place of a name that would show as nothing (one
+    /// stored before the field refused what the fonts lack, or written by other means).
+    /// </summary>
+    public static string ShownName(string? name, ITextEngine? engine) =>
+        name is not null && ShowableText.ShowsAnything(name, engine) ? name : DefaultName;
+
     public override void OnShow()
     {
+        HideHint();
         ReloadData();
         base.OnShow();
         BoardTiming.ToFront(this);
@@ -85,6 +105,19 @@ public class PopupPlayerProfile : PopupBase
         ReloadData();
     }
 
+    /// <summary>The field left out a typed character it cannot show: the hint comes up, or stays up longer.</summary>
+    public void OnNameRefused()
+    {
+        if (txtNameHint is null)
+        {
+            return;
+        }
+
+        Tweens.Kill(txtNameHint);
+        txtNameHint.Enabled = true;
+        Tweens.DelayedCall(HintSeconds, HideHint, ignoreTimeScale: true).SetTarget(txtNameHint);
+    }
+
     public void OnBtnChangeAvatarClick()
     {
         PopupAds.HideMrecs();
@@ -109,6 +142,15 @@ public class PopupPlayerProfile : PopupBase
         if (wasVisible)
         {
             BoardTiming.AfterClosing(this, RefreshStart);
+        }
+    }
+
+    private void HideHint()
+    {
+        if (txtNameHint is not null)
+        {
+            Tweens.Kill(txtNameHint);
+            txtNameHint.Enabled = false;
         }
     }
 

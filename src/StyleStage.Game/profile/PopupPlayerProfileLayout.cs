@@ -8,7 +8,7 @@ using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game;
 
-/// <summary>Builds the profile popup: the avatar with its change badge, the name field with its edit button, three statistics cards.</summary>
+/// <summary>Builds the profile popup: the avatar with its change badge, the name field with its edit button and hint line, three statistics cards.</summary>
 public static class PopupPlayerProfileLayout
 {
     public static PopupPlayerProfile Build(Component parent)
@@ -35,7 +35,15 @@ public static class PopupPlayerProfileLayout
         input.CaretColor = UiSkin.PinkDeep;
         input.ReadOnly = true;
         input.OnEndEdit.AddListener(_ => popup.OnInputUnfocus());
+        input.OnRefused.AddListener(_ => popup.OnNameRefused());
         popup.inputName = input;
+
+        // In the gap between the field and the statistics cards.
+        Text hint = UiKit.Label("NameHint", board, UiKit.Center, new Vector2(-40, -98), new Vector2(600, 40), PopupPlayerProfile.RefusedHint, 30, UiSkin.PinkDeep, FontWeight.Medium);
+        hint.Wrap = false;
+        hint.RaycastTarget = false;
+        hint.Enabled = false;
+        popup.txtNameHint = hint;
         PopupKit.RoundIconButton("BtnEditName", board, UiKit.Center, new Vector2(322, -18), 104, art.Pencil, UiSkin.Pink, popup.OnEditNameClick);
 
         popup.txtTotalGame = Stat(board, "Battles", -262, art.Medal);

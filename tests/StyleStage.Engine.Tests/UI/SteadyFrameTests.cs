@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Tests.Support;
@@ -58,6 +59,8 @@ public class SteadyFrameTests
     private sealed class SilentTextEngine : ITextEngine
     {
         public Vector2 Measure(ReadOnlySpan<char> text, in TextStyle style, float maxWidth) => new(text.Length * 10f, style.Size);
+
+        public bool CanDraw(Rune character) => true;
 
         public void Draw(DrawList list, RectF? clip, ReadOnlySpan<char> text, in TextStyle style, in TextEffects effects,
             RectF windowRect, float scale, uint color)

@@ -1,6 +1,8 @@
 using StyleStage.Engine.Input;
 using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
+using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game.Tests.Profile;
 
@@ -46,6 +48,70 @@ public class ProfileTests : PopupTest
         ScreenStart start = Ui.GetScreen<ScreenStart>()!;
         Assert.True(start.isShowing);
         Assert.Equal(kept, start.txtPlayerName!.Content);
+    }
+
+    /// <summary>Typed after the edit tap (the field holds "You", wiped by three Backspaces), then Backspace so many times, then Enter.</summary>
+    [Theory]
+    [InlineData("Ren\u00E9e\U0001F600", 0, "Ren\u00E9e", true)]
+    [InlineData("abcdefghijklmno\U0001F600", 0, "abcdefghijklmno", true)]
+    [InlineData("abcdefghijklmnoe\u0301x", 0, "abcdefghijklmnoe\u0301", false)]
+    [InlineData("Zoe\u0301", 1, "Zo", false)]
+    [InlineData("ab\u202Ec\u0000", 0, "abc", true)]
+    [InlineData("\u05E9\u05DC\u05D5\u05DD", 0, "You", true)]
+    [InlineData("\u0645\u0631\u064A\u0645", 0, "You", true)]
+    [InlineData("\U0001F469\u200D\U0001F469\u200D\U0001F467", 0, "You", true)]
+    public void The_name_field_keeps_whole_letters_the_game_can_show_and_hints_at_a_refused_one(string typed, int backspaces, string kept, bool hinted)
+    {
+        Open<PopupPlayerProfile>();
+        PopupPlayerProfile popup = Popup<PopupPlayerProfile>();
+        Host.Click(Board + "BtnEditName");
+        for (int i = 0; i < 3; i++)
+        {
+            Host.PressKey(Key.Backspace);
+        }
+
+        Host.Type(typed);
+        Assert.Equal(hinted, popup.txtNameHint!.Enabled);
+        for (int i = 0; i < backspaces; i++)
+        {
+            Host.PressKey(Key.Backspace);
+        }
+
+        Host.PressKey(Key.Enter);
+        Assert.Equal(kept, User.DataSave.name);
+        Assert.Equal(kept, popup.inputName!.Text);
+
+        // The hint goes after a while, in unscaled time.
+        Host.World.Clock.TimeScale = 0f;
+        Host.RunFor(PopupPlayerProfile.HintSeconds + 0.1f);
+        Assert.False(popup.txtNameHint.Enabled);
+    }
+
+    [Theory]
+    [InlineData("\u05E9\u05DC\u05D5\u05DD")]
+    [InlineData("\U0001F600\U0001F600")]
+    [InlineData("\u202E\u200B")]
+    public void A_stored_name_that_would_show_as_nothing_shows_as_the_default_name(string stored)
+    {
+        User.SetName(stored);
+        Open<PopupPlayerProfile>();
+        Text text = Popup<PopupPlayerProfile>().inputName!.TextComponent!;
+        Assert.Equal(PopupPlayerProfile.DefaultName, text.Content);
+        Assert.True(ShowableText.ShowsAnything(text.Content, Host.World.Services.Get<ITextEngine>()));
+        Assert.Equal(stored, User.DataSave.name);
+    }
+
+    [Fact]
+    public void A_stored_name_with_some_letters_to_show_shows_as_it_is_and_Backspace_takes_its_emoji_off_whole()
+    {
+        User.SetName("ab\U0001F600");
+        Open<PopupPlayerProfile>();
+        Assert.Equal("ab\U0001F600", Popup<PopupPlayerProfile>().inputName!.Text);
+        Host.Click(Board + "BtnEditName");
+        Host.PressKey(Key.Backspace);
+        Host.PressKey(Key.Enter);
+        Assert.Equal("ab", User.DataSave.name);
+        Assert.Equal("ab", DataManager.Instance.LoadData<DataSaveUser>(User.GetName())!.name);
     }
 
     [Fact]
