@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using StyleStage.Engine.Core;
+using StyleStage.Engine.Text;
 using StyleStage.Engine.Routines;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
@@ -212,7 +213,8 @@ public class ScreenStart : ScreenBase
 
         if (txtPlayerName is not null)
         {
-            txtPlayerName.Content = user.dataSave.name;
+            // Shown as the profile shows it, so a name the fonts cannot draw never leaves the label blank.
+            txtPlayerName.Content = PopupPlayerProfile.ShownName(user.dataSave.name, World.Services.Get<ITextEngine>());
         }
 
         AvatarPictures.Show(imgAvatar, AvatarPictures.ForIndex(user.dataSave.avatarIndex));

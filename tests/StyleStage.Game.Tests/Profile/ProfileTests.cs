@@ -99,6 +99,11 @@ public class ProfileTests : PopupTest
         Assert.Equal(PopupPlayerProfile.DefaultName, text.Content);
         Assert.True(ShowableText.ShowsAnything(text.Content, Host.World.Services.Get<ITextEngine>()));
         Assert.Equal(stored, User.DataSave.name);
+
+        // The home screen's name label follows the same rule.
+        ScreenStart start = Ui.GetScreen<ScreenStart>()!;
+        start.LoadPlayerProfile();
+        Assert.Equal(PopupPlayerProfile.DefaultName, start.txtPlayerName!.Content);
     }
 
     [Fact]
