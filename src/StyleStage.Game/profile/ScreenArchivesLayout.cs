@@ -82,7 +82,7 @@ public static class ScreenArchivesLayout
         follower.viewport = viewport;
         follower.tileWidth = TileSize.X;
         follower.feetAboveBottom = FeetAboveTileBottom;
-        follower.holderScale = ModelHeight / OfferPopupKit.CharacterUnits;
+        follower.holderScale = ModelHeight / OfferStage.CharacterUnits;
         screen.follower = follower;
 
         // The characters keep up with a scroll in the same frame, whichever late update runs first.
