@@ -57,8 +57,7 @@ public static class PopupInspectCharacterLayout
         SelectPoseController controller = drawer.GameObject.AddComponent<SelectPoseController>();
         UiKit.Caption(drawer, UiKit.Top, new Vector2(0, -44), 700, "Try a pose", 40).Color = UiSkin.Ink;
 
-        var grid = (RectTransform)GameObject.Create<RectTransform>("Grid", drawer.Transform).Transform;
-        grid.Place(UiKit.Top, new Vector2(0, -80), new Vector2(DrawerSize.X, 10), UiKit.Top);
+        RectTransform grid = UiKit.Rect("Grid", drawer, UiKit.Top, new Vector2(0, -80), new Vector2(DrawerSize.X, 10), UiKit.Top);
         GridLayout layout = grid.GameObject.AddComponent<GridLayout>();
         layout.CellSize = CellSize;
         layout.Spacing = new Vector2(18, 16);

@@ -34,8 +34,7 @@ public static partial class UiKit
         RectTransform rect = Stretch(typeof(T).Name, parent);
         T popup = rect.GameObject.AddComponent<T>();
         popup.canvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
-        Image dimmer = Stretch("Dimmer", rect).GameObject.AddComponent<Image>();
-        dimmer.Color = dims ? Dim : Color.Clear;
+        Fill("Dimmer", rect, null, dims ? Dim : Color.Clear);
         return popup;
     }
 

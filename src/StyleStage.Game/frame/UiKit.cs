@@ -26,10 +26,14 @@ public static partial class UiKit
         return canvas;
     }
 
-    public static RectTransform Rect(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size)
+    public static RectTransform Rect(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Rect(name, parent, anchor, position, size, Center);
+
+    /// <summary>A rectangle whose position is that of its <paramref name="pivot"/>, such as a list that grows down from its top.</summary>
+    public static RectTransform Rect(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot)
     {
         var rt = (RectTransform)GameObject.Create<RectTransform>(name, parent.Transform).Transform;
-        rt.Place(anchor, position, size, Center);
+        rt.Place(anchor, position, size, pivot);
         return rt;
     }
 
@@ -38,6 +42,15 @@ public static partial class UiKit
         var rt = (RectTransform)GameObject.Create<RectTransform>(name, parent.Transform).Transform;
         rt.SetAnchorsStretch(inset, inset, inset, inset);
         return rt;
+    }
+
+    /// <summary>An image over the whole of its parent: a backdrop, a dimmer, a shade that takes the presses.</summary>
+    public static Image Fill(string name, Component parent, Sprite? sprite, Color color)
+    {
+        Image image = Stretch(name, parent).GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        return image;
     }
 
     public static Image Image(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, Color color)

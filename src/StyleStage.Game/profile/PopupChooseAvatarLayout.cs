@@ -23,11 +23,7 @@ public static class PopupChooseAvatarLayout
         Image viewport = UiKit.Image("Viewport", board, UiKit.Center, new Vector2(0, -75), new Vector2(860, 800), PopupArt.Sprites.Card, UiKit.Mist);
         viewport.GameObject.AddComponent<Mask>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        var content = (RectTransform)GameObject.Create<RectTransform>("Content", viewport.Transform).Transform;
-        content.SetAnchors(UiKit.Top, UiKit.Top);
-        content.Pivot = UiKit.Top;
-        content.SizeDelta = new Vector2(860, 800);
-        content.AnchoredPosition = Vector2.Zero;
+        RectTransform content = UiKit.Rect("Content", viewport, UiKit.Top, Vector2.Zero, new Vector2(860, 800), UiKit.Top);
         scroll.Content = content;
         scroll.Viewport = viewport.RectTransform;
         TileGrid grid = content.GameObject.AddComponent<TileGrid>();

@@ -32,8 +32,7 @@ public static class PopupSelectArchiveLayout
         Image viewport = UiKit.Image("Viewport", content, UiKit.Center, Vector2.Zero, ViewSize, UiSkin.Sprites.Panel, Color.FromHex("#F6EEFF"));
         viewport.GameObject.AddComponent<Mask>();
 
-        var list = (RectTransform)GameObject.Create<RectTransform>("Grid", viewport.Transform).Transform;
-        list.Place(UiKit.Top, Vector2.Zero, new Vector2(ViewSize.X / GridScale, 10), UiKit.Top);
+        RectTransform list = UiKit.Rect("Grid", viewport, UiKit.Top, Vector2.Zero, new Vector2(ViewSize.X / GridScale, 10), UiKit.Top);
         list.LocalScale = new Vector3(GridScale, GridScale, 1f);
         GridLayout grid = list.GameObject.AddComponent<GridLayout>();
         grid.CellSize = ScreenArchivesLayout.TileSize;
