@@ -47,10 +47,8 @@ public static class NativeAdLayout
         NativeInter view = canvas.GameObject.AddComponent<NativeInter>();
 
         // Opaque, so nothing beneath takes the pointer or a key shortcut while the view is up.
-        UiKit.Stretch("Blocker", canvas).GameObject.AddComponent<Image>().Color = UiSkin.Ink;
-        Image sky = UiKit.Stretch("Backdrop", canvas).GameObject.AddComponent<Image>();
-        sky.Sprite = UiSkin.Sprites.Backdrop;
-        sky.RaycastTarget = false;
+        UiKit.Fill("Blocker", canvas, null, UiSkin.Ink);
+        UiKit.Fill("Backdrop", canvas, UiSkin.Sprites.Backdrop, Color.White).RaycastTarget = false;
 
         NativeCardParts card = AdViewLayout.NativeCard(canvas, UiKit.Center, new Vector2(0, -40), InterCardSize, UiSkin.PinkDeep);
         NativeAds holder = card.Root.GameObject.AddComponent<NativeAds>();
@@ -81,8 +79,7 @@ public static class NativeAdLayout
         view._btnClose.GameObject.SetActive(false);
 
         // Over everything, the close button included: with the mask up a tap anywhere closes the view.
-        Image mask = UiKit.Stretch("NativeFullMask", canvas).GameObject.AddComponent<Image>();
-        mask.Color = new Color(0f, 0f, 0f, 0f);
+        Image mask = UiKit.Fill("NativeFullMask", canvas, null, new Color(0f, 0f, 0f, 0f));
         mask.GameObject.AddComponent<Button>().OnClick.AddListener(view.OnMaskClick);
         view._nativeFullMask = mask.GameObject;
         mask.GameObject.SetActive(false);

@@ -26,28 +26,28 @@ public static class PopupFashionPackLayout
 
     public static PopupFashionPack Build(Component parent)
     {
-        PopupFashionPack popup = OfferPopupKit.Root<PopupFashionPack>(parent);
-        Image board = OfferPopupKit.Board(popup, BoardOffset, BoardSize, "Fashion Pack", popup.OnBtnCloseClick);
-        OfferPopupKit.StageWindow(board, new Vector2(0, -StageTop - (StageSize.Y / 2f)), StageSize, FeetAboveStageBottom);
+        PopupFashionPack popup = UiKit.PopupRoot<PopupFashionPack>(parent);
+        Image board = UiKit.Board(popup, BoardOffset, BoardSize, "Fashion Pack", popup.OnBtnCloseClick);
+        OfferStage.StageWindow(board, new Vector2(0, -StageTop - (StageSize.Y / 2f)), StageSize, FeetAboveStageBottom);
 
-        OfferPopupKit.Caption(board, UiKit.Top, new Vector2(0, -908), 800, "The whole look, ready to wear", 44).Color = UiSkin.Ink;
+        UiKit.Caption(board, UiKit.Top, new Vector2(0, -908), 800, "The whole look, ready to wear", 44).Color = UiSkin.Ink;
         float tile = 126f;
         float gap = 14f;
         float rowStart = -(((PieceCount * tile) + ((PieceCount - 1) * gap)) / 2f) + (tile / 2f);
         for (int i = 0; i < PieceCount; i++)
         {
-            Image card = OfferPopupKit.Decor(board, "Piece" + i, UiKit.Top, new Vector2(rowStart + (i * (tile + gap)), -1005), new Vector2(tile, tile),
+            Image card = UiKit.Decor("Piece" + i, board, UiKit.Top, new Vector2(rowStart + (i * (tile + gap)), -1005), new Vector2(tile, tile),
                 OfferPopupArt.Sprites.ItemTile, Color.White);
-            Image icon = OfferPopupKit.Decor(card, "Icon", UiKit.Center, new Vector2(0, 2), new Vector2(tile * 0.8f, tile * 0.8f), null, Color.White);
+            Image icon = UiKit.Decor("Icon", card, UiKit.Center, new Vector2(0, 2), new Vector2(tile * 0.8f, tile * 0.8f), null, Color.White);
             icon.PreserveAspect = true;
             popup.imgPackItems.Add(icon);
         }
 
-        OfferPopupKit.Caption(board, UiKit.Top, new Vector2(0, -1113), 840, "Take every piece at once and finish your run!", 38);
+        UiKit.Caption(board, UiKit.Top, new Vector2(0, -1113), 840, "Take every piece at once and finish your run!", 38);
 
         Button coin = UiKit.PillButton("BtnCoin", board, UiKit.Top, new Vector2(0, -1240), new Vector2(520, 140), string.Empty, UiSkin.Gold, popup.OnBtnCoinClick);
         coin.GameObject.AddComponent<ButtonEffect>();
-        OfferPopupKit.Decor(coin, "Coin", new Vector2(0, 0.5f), new Vector2(110, 6), new Vector2(96, 96), UiSkin.Sprites.Coin, Color.White);
+        UiKit.Decor("Coin", coin, new Vector2(0, 0.5f), new Vector2(110, 6), new Vector2(96, 96), UiSkin.Sprites.Coin, Color.White);
         Text price = UiKit.Label("Price", coin, UiKit.Center, new Vector2(40, 6), new Vector2(300, 100), "0", 64, Color.White);
         price.Wrap = false;
         price.OutlineColor = new Color(0.62f, 0.36f, 0.02f, 1f);
@@ -56,16 +56,16 @@ public static class PopupFashionPackLayout
         price.ShadowOffset = new Vector2(0, -3);
         popup.txtCoinPrice = price;
 
-        Button video = OfferPopupKit.Pill("BtnAds", board, new Vector2(0, -1402), new Vector2(520, 130), "Get it free", UiSkin.Pink, popup.OnBtnAdsClick, "ui/video");
+        Button video = UiKit.BoardPill("BtnAds", board, new Vector2(0, -1402), new Vector2(520, 130), "Get it free", UiSkin.Pink, popup.OnBtnAdsClick, "ui/video");
         popup.goAds = video.GameObject;
 
         float boardTop = (Engine.Rendering.ScreenLayout.ReferenceHeight / 2f) + BoardOffset.Y + (BoardSize.Y / 2f);
         var centre = new Vector2(540, (Engine.Rendering.ScreenLayout.ReferenceHeight / 2f) + BoardOffset.Y);
         var feet = new Vector2(540, boardTop - StageTop - StageSize.Y + FeetAboveStageBottom);
-        GameObject stage = OfferPopupKit.WorldStage("FashionPackStage", board.Transform, centre, feet, ModelHeight, out Transform holder);
+        GameObject stage = OfferStage.WorldStage("FashionPackStage", board.Transform, centre, feet, ModelHeight, out Transform holder);
         popup.goWorldStage = stage;
         popup.tfCharacterHolder = holder;
-        popup.meteorEffectController = OfferPopupKit.Meteors(stage, ModelHeight);
+        popup.meteorEffectController = OfferStage.Meteors(stage, ModelHeight);
         return popup;
     }
 }

@@ -26,9 +26,9 @@ public static class PopupInspectCharacterLayout
 
     public static PopupInspectCharacter Build(Component parent)
     {
-        PopupInspectCharacter popup = OfferPopupKit.Root<PopupInspectCharacter>(parent);
-        Image board = OfferPopupKit.Board(popup, BoardOffset, BoardSize, "My Look", popup.OnBtnCloseClick);
-        Image stage = OfferPopupKit.StageWindow(board, new Vector2(0, -StageTop - (StageSize.Y / 2f)), StageSize, FeetAboveStageBottom);
+        PopupInspectCharacter popup = UiKit.PopupRoot<PopupInspectCharacter>(parent);
+        Image board = UiKit.Board(popup, BoardOffset, BoardSize, "My Look", popup.OnBtnCloseClick);
+        Image stage = OfferStage.StageWindow(board, new Vector2(0, -StageTop - (StageSize.Y / 2f)), StageSize, FeetAboveStageBottom);
         ArchiveUIItem cell = stage.GameObject.AddComponent<ArchiveUIItem>();
         popup.archiveUIItem = cell;
 
@@ -36,17 +36,14 @@ public static class PopupInspectCharacterLayout
         Button poseButton = UiKit.IconButton("BtnPose", stage, new Vector2(0, 1), new Vector2(78, -78), 108, "ui/pose", popup.OnBtnPoseClick);
         poseButton.OnClick.AddListener(poses.HandleShowHide);
 
-        OfferPopupKit.Pill("BtnSetHome", board, new Vector2(-225, -1385), new Vector2(430, 140), "Make Home", UiSkin.Mint, popup.OnBtnSetAsHomeCharacter, "ui/home");
-        Button delete = OfferPopupKit.Pill("BtnDelete", board, new Vector2(225, -1385), new Vector2(430, 140), "Delete", UiSkin.PinkDeep, popup.OnBtnDeleteCharacterData, null);
-        Image trash = OfferPopupKit.Decor(delete, "Icon", new Vector2(0, 0.5f), new Vector2(34 + 46, 5), new Vector2(92, 92), OfferPopupArt.Sprites.Trash, Color.White);
-        trash.PreserveAspect = true;
-        Engine.UI.Text label = delete.GetComponentInChildren<Engine.UI.Text>()!;
-        label.RectTransform.AnchoredPosition = new Vector2(46, label.RectTransform.AnchoredPosition.Y);
+        UiKit.BoardPill("BtnSetHome", board, new Vector2(-225, -1385), new Vector2(430, 140), "Make Home", UiSkin.Mint, popup.OnBtnSetAsHomeCharacter, "ui/home");
+        Button delete = UiKit.BoardPill("BtnDelete", board, new Vector2(225, -1385), new Vector2(430, 140), "Delete", UiSkin.PinkDeep, popup.OnBtnDeleteCharacterData, null);
+        UiKit.LeadingIcon(delete, OfferPopupArt.Sprites.Trash, 92);
 
         float boardTop = (ScreenLayout.ReferenceHeight / 2f) + BoardOffset.Y + (BoardSize.Y / 2f);
         var centre = new Vector2(540, (ScreenLayout.ReferenceHeight / 2f) + BoardOffset.Y);
         var feet = new Vector2(540, boardTop - StageTop - StageSize.Y + FeetAboveStageBottom);
-        popup.goWorldStage = OfferPopupKit.WorldStage("InspectStage", board.Transform, centre, feet, ModelHeight, out Transform holder);
+        popup.goWorldStage = OfferStage.WorldStage("InspectStage", board.Transform, centre, feet, ModelHeight, out Transform holder);
         cell.tfCharacterHolder = holder;
         return popup;
     }
@@ -58,10 +55,9 @@ public static class PopupInspectCharacterLayout
         window.GameObject.AddComponent<Mask>();
         Image drawer = UiKit.Image("PoseList", window, UiKit.Center, Vector2.Zero, DrawerSize, UiSkin.Sprites.Panel, Color.FromHex("#F6EEFF"));
         SelectPoseController controller = drawer.GameObject.AddComponent<SelectPoseController>();
-        OfferPopupKit.Caption(drawer, UiKit.Top, new Vector2(0, -44), 700, "Try a pose", 40).Color = UiSkin.Ink;
+        UiKit.Caption(drawer, UiKit.Top, new Vector2(0, -44), 700, "Try a pose", 40).Color = UiSkin.Ink;
 
-        var grid = (RectTransform)GameObject.Create<RectTransform>("Grid", drawer.Transform).Transform;
-        grid.Place(UiKit.Top, new Vector2(0, -80), new Vector2(DrawerSize.X, 10), UiKit.Top);
+        RectTransform grid = UiKit.Rect("Grid", drawer, UiKit.Top, new Vector2(0, -80), new Vector2(DrawerSize.X, 10), UiKit.Top);
         GridLayout layout = grid.GameObject.AddComponent<GridLayout>();
         layout.CellSize = CellSize;
         layout.Spacing = new Vector2(18, 16);
@@ -70,11 +66,11 @@ public static class PopupInspectCharacterLayout
 
         Image card = UiKit.Image("PoseCell", grid, UiKit.Top, Vector2.Zero, CellSize, OfferPopupArt.Sprites.ItemTile, Color.White);
         card.GameObject.AddComponent<ButtonEffect>();
-        Image icon = OfferPopupKit.Decor(card, "Icon", UiKit.Center, new Vector2(0, 2), CellSize * 0.86f, null, Color.White);
+        Image icon = UiKit.Decor("Icon", card, UiKit.Center, new Vector2(0, 2), CellSize * 0.86f, null, Color.White);
         icon.PreserveAspect = true;
-        Image ring = OfferPopupKit.Decor(card, "Selected", UiKit.Center, Vector2.Zero, CellSize + new Vector2(14, 14), UiSkin.Sprites.Ring, UiSkin.Pink);
-        Image badge = OfferPopupKit.Decor(card, "AdBadge", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(56, 56), UiSkin.Sprites.Disc, UiSkin.PinkDeep);
-        Image video = OfferPopupKit.Decor(badge, "Icon", UiKit.Center, Vector2.Zero, new Vector2(40, 40), PictureLookup.Get("ui/video"), Color.White);
+        Image ring = UiKit.Decor("Selected", card, UiKit.Center, Vector2.Zero, CellSize + new Vector2(14, 14), UiSkin.Sprites.Ring, UiSkin.Pink);
+        Image badge = UiKit.Decor("AdBadge", card, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(56, 56), UiSkin.Sprites.Disc, UiSkin.PinkDeep);
+        Image video = UiKit.Decor("Icon", badge, UiKit.Center, Vector2.Zero, new Vector2(40, 40), PictureLookup.Get("ui/video"), Color.White);
         video.PreserveAspect = true;
 
         PoseUIItem item = card.GameObject.AddComponent<PoseUIItem>();

@@ -11,9 +11,9 @@ public static class PopupNotEnoughCoinLayout
 {
     public static PopupNotEnoughCoin Build(Component parent)
     {
-        PopupNotEnoughCoin popup = PopupKit.Root<PopupNotEnoughCoin>(parent);
-        Image board = PopupKit.Board(popup, new Vector2(880, 820), "Need Coins?", centered: true);
-        PopupKit.CloseButton(board, popup.OnBtnCloseClick);
+        PopupNotEnoughCoin popup = UiKit.PopupRoot<PopupNotEnoughCoin>(parent);
+        Image board = UiKit.Board(popup, new Vector2(880, 820), "Need Coins?", centered: true);
+        UiKit.CloseButton(board, popup.OnBtnCloseClick);
 
         Vector2 heap = new(0, 165);
         UiKit.Image("Glow", board, UiKit.Center, heap, new Vector2(360, 360), PopupArt.Sprites.Glow, new Color(1f, 0.9f, 0.6f)).RaycastTarget = false;
@@ -24,9 +24,9 @@ public static class PopupNotEnoughCoinLayout
             UiKit.Image("Coin" + i, board, UiKit.Center, heap + new Vector2(c.X, c.Y), new Vector2(c.Z, c.Z), UiSkin.Sprites.Coin, Color.White).RaycastTarget = false;
         }
 
-        PopupKit.Sparkles(board, heap, 150);
-        PopupKit.Heading(board, new Vector2(0, 0), 800, "Oops, not enough coins!");
-        PopupKit.Body(board, new Vector2(0, -62), new Vector2(760, 60), "Watch a short video to get");
+        UiKit.Sparkles(board, heap, 150);
+        UiKit.Heading(board, new Vector2(0, 0), 800, "Oops, not enough coins!");
+        UiKit.Body(board, new Vector2(0, -62), new Vector2(760, 60), "Watch a short video to get");
 
         Image reward = UiKit.Image("Reward", board, UiKit.Center, new Vector2(0, -160), new Vector2(420, 104), UiSkin.Sprites.Pill, new Color(1f, 0.95f, 0.8f));
         reward.RaycastTarget = false;
@@ -35,7 +35,7 @@ public static class PopupNotEnoughCoinLayout
         amount.Wrap = false;
         popup.txtRewardCoin = amount;
 
-        PopupKit.Pill("BtnGetCoin", board, new Vector2(0, -290), new Vector2(480, 128), "Get Coins", UiSkin.Mint, popup.OnBtnGetCoinClick, PopupArt.Sprites.Video);
+        UiKit.Pill("BtnGetCoin", board, new Vector2(0, -290), new Vector2(480, 128), "Get Coins", UiSkin.Mint, popup.OnBtnGetCoinClick, PopupArt.Sprites.Video);
         return popup;
     }
 }

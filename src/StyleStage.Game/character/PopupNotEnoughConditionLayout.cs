@@ -11,12 +11,12 @@ public static class PopupNotEnoughConditionLayout
 {
     public static PopupNotEnoughCondition Build(Component parent)
     {
-        PopupNotEnoughCondition popup = PopupKit.Root<PopupNotEnoughCondition>(parent);
-        Image board = PopupKit.Board(popup, new Vector2(900, 800), "Battle Locked");
-        PopupKit.CloseButton(board, popup.OnBtnCloseClick);
-        PopupKit.Illustration(board, new Vector2(0, 170), 190, PopupArt.Sprites.Lock, new Color(1f, 0.9f, 0.65f));
+        PopupNotEnoughCondition popup = UiKit.PopupRoot<PopupNotEnoughCondition>(parent);
+        Image board = UiKit.Board(popup, new Vector2(900, 800), "Battle Locked");
+        UiKit.CloseButton(board, popup.OnBtnCloseClick);
+        UiKit.Illustration(board, new Vector2(0, 170), 190, PopupArt.Sprites.Lock, new Color(1f, 0.9f, 0.65f));
 
-        Text message = PopupKit.Heading(board, new Vector2(0, 5), 640, string.Empty, 46);
+        Text message = UiKit.Heading(board, new Vector2(0, 5), 640, string.Empty, 46);
         message.RectTransform.SizeDelta = new Vector2(640, 130);
         popup.txtMess = message;
 
@@ -34,8 +34,8 @@ public static class PopupNotEnoughConditionLayout
         progress.OutlineWidth = 4;
         popup.txtProgress = progress;
 
-        PopupKit.Pill("BtnDressUp", board, new Vector2(-205, -262), new Vector2(370, 124), "Dress Up", UiSkin.Pink, popup.OnBtnDressUpClick);
-        Button ads = PopupKit.Pill("BtnUnlock", board, new Vector2(205, -262), new Vector2(370, 124), "Unlock", UiSkin.Mint, popup.OnBtnUnlockByAdsClick, PopupArt.Sprites.Video);
+        UiKit.Pill("BtnDressUp", board, new Vector2(-205, -262), new Vector2(370, 124), "Dress Up", UiSkin.Pink, popup.OnBtnDressUpClick);
+        Button ads = UiKit.Pill("BtnUnlock", board, new Vector2(205, -262), new Vector2(370, 124), "Unlock", UiSkin.Mint, popup.OnBtnUnlockByAdsClick, PopupArt.Sprites.Video);
         popup.goBtnAds = ads.GameObject;
         return popup;
     }

@@ -29,8 +29,7 @@ public static class ScreenHomeLayout
         viewport.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
         viewport.GameObject.AddComponent<Mask>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        var content = (RectTransform)GameObject.Create<RectTransform>("Content", viewport.Transform).Transform;
-        content.Place(UiKit.Top, Vector2.Zero, new Vector2(1080, 4 * (CardSize.Y + RowGap)), UiKit.Top);
+        RectTransform content = UiKit.Rect("Content", viewport, UiKit.Top, Vector2.Zero, new Vector2(1080, 4 * (CardSize.Y + RowGap)), UiKit.Top);
         var grid = content.GameObject.AddComponent<GridLayout>();
         grid.CellSize = CardSize;
         grid.Spacing = new Vector2(ColumnGap, RowGap);

@@ -44,8 +44,7 @@ public static class ScreenStartLayout
         ScreenStart screen = root.GameObject.AddComponent<ScreenStart>();
         screen.cvGroup = root.GameObject.AddComponent<CanvasGroup>();
 
-        Image bg = UiKit.Stretch("BG", screen).GameObject.AddComponent<Image>();
-        bg.Sprite = UiSkin.Sprites.Backdrop;
+        Image bg = UiKit.Fill("BG", screen, UiSkin.Sprites.Backdrop, Color.White);
         bg.RaycastTarget = false;
         screen.imgBG = bg;
         Image glow = UiKit.Image("FloorGlow", screen, BottomLeft, FeetPoint + new Vector2(0, 6), new Vector2(660, 180), ScreenStartArt.FloorGlow, Color.White);
@@ -190,8 +189,7 @@ public static class ScreenStartLayout
 
     private static void IntroduceEvent(ScreenStart screen, Canvas front)
     {
-        Image holder = UiKit.Stretch("IntroduceEvent", front).GameObject.AddComponent<Image>();
-        holder.Color = Dim;
+        Image holder = UiKit.Fill("IntroduceEvent", front, null, Dim);
         screen.introduceEventHolder = holder;
 
         Image card = UiKit.Panel("Card", holder, UiKit.Center, new Vector2(0, 40), new Vector2(880, 1000));
@@ -285,9 +283,7 @@ public static class ScreenStartLayout
 
     private static RectTransform Grid(Image panel, Vector2 top, int columns, Vector2 cell, Vector2 spacing)
     {
-        var content = (RectTransform)GameObject.Create<RectTransform>("Grid", panel.Transform).Transform;
-        RectTransform panelRect = panel.RectTransform;
-        content.Place(UiKit.Top, top + new Vector2(0, -50), new Vector2(panelRect.SizeDelta.X, 10), UiKit.Top);
+        RectTransform content = UiKit.Rect("Grid", panel, UiKit.Top, top + new Vector2(0, -50), new Vector2(panel.RectTransform.SizeDelta.X, 10), UiKit.Top);
         GridLayout grid = content.GameObject.AddComponent<GridLayout>();
         grid.CellSize = cell;
         grid.Spacing = spacing;

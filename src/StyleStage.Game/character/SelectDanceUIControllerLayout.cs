@@ -33,8 +33,7 @@ public static class SelectDanceUIControllerLayout
         title.ShadowColor = new Color(1f, 1f, 1f, 0.8f);
         title.ShadowOffset = new Vector2(0, -2);
 
-        var row = (RectTransform)GameObject.Create<RectTransform>("Grid", board.Transform).Transform;
-        row.Place(UiKit.Top, new Vector2(0, -100), new Vector2(1040, 10), UiKit.Top);
+        RectTransform row = UiKit.Rect("Grid", board, UiKit.Top, new Vector2(0, -100), new Vector2(1040, 10), UiKit.Top);
         GridLayout grid = row.GameObject.AddComponent<GridLayout>();
         grid.CellSize = CellSize;
         grid.Spacing = new Vector2(16, 16);
@@ -46,8 +45,7 @@ public static class SelectDanceUIControllerLayout
         controller.goBtnDance = dance.GameObject;
         dance.GameObject.SetActive(false);
 
-        Image cover = UiKit.Stretch("Cover", area).GameObject.AddComponent<Image>();
-        cover.Color = new Color(1f, 1f, 1f, 0f);
+        Image cover = UiKit.Fill("Cover", area, null, new Color(1f, 1f, 1f, 0f));
         controller.goCover = cover.GameObject;
         cover.GameObject.SetActive(false);
         return controller;

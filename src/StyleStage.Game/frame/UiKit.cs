@@ -10,11 +10,13 @@ using Text = StyleStage.Engine.UI.Text;
 namespace StyleStage.Game;
 
 /// <summary>
-/// Small builders for the game's layouts, so every screen gets the same pills, panels and labels.
-/// An element is placed by its centre: the position is in reference pixels from the parent's anchor
-/// point to the element's centre, whatever the anchor.
+/// The one interface kit: every screen, popup and ad view builds its widgets here, so all of them get
+/// the same pills, boards, dim layers and labels. An element is placed by its centre: the position is in
+/// reference pixels from the parent's anchor point to the element's centre, whatever the anchor. The kit
+/// is one type in a few files by widget family: these basics, the buttons (UiKit.Buttons.cs), the popup
+/// parts (UiKit.Popups.cs) and the pictures (UiKit.Pictures.cs).
 /// </summary>
-public static class UiKit
+public static partial class UiKit
 {
     public static Canvas Canvas(string name, int order = 0)
     {
@@ -24,10 +26,14 @@ public static class UiKit
         return canvas;
     }
 
-    public static RectTransform Rect(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size)
+    public static RectTransform Rect(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Rect(name, parent, anchor, position, size, Center);
+
+    /// <summary>A rectangle whose position is that of its <paramref name="pivot"/>, such as a list that grows down from its top.</summary>
+    public static RectTransform Rect(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot)
     {
         var rt = (RectTransform)GameObject.Create<RectTransform>(name, parent.Transform).Transform;
-        rt.Place(anchor, position, size, Center);
+        rt.Place(anchor, position, size, pivot);
         return rt;
     }
 
@@ -36,6 +42,15 @@ public static class UiKit
         var rt = (RectTransform)GameObject.Create<RectTransform>(name, parent.Transform).Transform;
         rt.SetAnchorsStretch(inset, inset, inset, inset);
         return rt;
+    }
+
+    /// <summary>An image over the whole of its parent: a backdrop, a dimmer, a shade that takes the presses.</summary>
+    public static Image Fill(string name, Component parent, Sprite? sprite, Color color)
+    {
+        Image image = Stretch(name, parent).GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        return image;
     }
 
     public static Image Image(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, Color color)
@@ -48,6 +63,14 @@ public static class UiKit
             image.Type = ImageType.Sliced;
         }
 
+        return image;
+    }
+
+    /// <summary>An image that only shows: presses go through it to what lies beneath.</summary>
+    public static Image Decor(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, Color color)
+    {
+        Image image = Image(name, parent, anchor, position, size, sprite, color);
+        image.RaycastTarget = false;
         return image;
     }
 
@@ -64,51 +87,6 @@ public static class UiKit
         text.FontWeight = weight;
         text.Align = align;
         return text;
-    }
-
-    /// <summary>A glossy pill button with a bold white label that casts a soft shadow.</summary>
-    public static Button PillButton(string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size,
-        string label, Color color, Action? onClick = null, Key shortcut = Key.None)
-    {
-        Image image = Image(name, parent, anchor, position, size, UiSkin.Sprites.Pill, color);
-        var button = image.GameObject.AddComponent<Button>();
-        Text text = Label("Label", image, new Vector2(0.5f, 0.5f), new Vector2(0, 4), size - new Vector2(40, 10), label, size.Y * 0.38f, Color.White);
-        text.ShadowColor = new Color(0.3f, 0.1f, 0.3f, 0.35f);
-        text.ShadowOffset = new Vector2(0, -3);
-        if (onClick is not null)
-        {
-            button.OnClick.AddListener(onClick);
-        }
-
-        if (shortcut != Key.None)
-        {
-            button.GameObject.AddComponent<KeyShortcut>().Key = shortcut;
-        }
-
-        return button;
-    }
-
-    /// <summary>
-    /// A round white button with a picture on it (art id such as "ui/gear"), a soft lilac rim and the
-    /// bouncy press of <see cref="ButtonEffect"/>.
-    /// </summary>
-    public static Button IconButton(string name, Component parent, Vector2 anchor, Vector2 position, float size, string icon, Action? onClick = null)
-    {
-        Image disc = Image(name, parent, anchor, position, new Vector2(size, size), UiSkin.Sprites.Disc, Color.White);
-        Image rim = Image("Rim", disc, Center, Vector2.Zero, new Vector2(size, size), UiSkin.Sprites.Ring, new Color(0.72f, 0.6f, 1f, 0.55f));
-        rim.RaycastTarget = false;
-        var button = disc.GameObject.AddComponent<Button>();
-        Image picture = Image("Icon", disc, Center, Vector2.Zero, new Vector2(size * 0.68f, size * 0.68f), null, Color.White);
-        PictureLookup.Show(picture, icon);
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        disc.GameObject.AddComponent<ButtonEffect>();
-        if (onClick is not null)
-        {
-            button.OnClick.AddListener(onClick);
-        }
-
-        return button;
     }
 
     /// <summary>A full-size nested canvas that sorts on its own order, for the parts of a screen drawn above or below its characters.</summary>

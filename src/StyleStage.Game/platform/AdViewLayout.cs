@@ -38,8 +38,7 @@ public static class AdViewLayout
         EngineObject.DontDestroyOnLoad(canvas.GameObject);
         if (blocksScreen)
         {
-            Image blocker = UiKit.Stretch("Blocker", canvas).GameObject.AddComponent<Image>();
-            blocker.Color = UiSkin.Ink;
+            UiKit.Fill("Blocker", canvas, null, UiSkin.Ink);
         }
 
         return canvas;
@@ -47,9 +46,7 @@ public static class AdViewLayout
 
     public static void Backdrop(Component parent, HouseAdCreative creative)
     {
-        Image image = UiKit.Stretch("Backdrop", parent).GameObject.AddComponent<Image>();
-        image.Sprite = HouseAdArt.Backdrop(creative);
-        image.RaycastTarget = false;
+        UiKit.Fill("Backdrop", parent, HouseAdArt.Backdrop(creative), Color.White).RaycastTarget = false;
     }
 
     /// <summary>The small gold "Ad" mark every ad carries.</summary>

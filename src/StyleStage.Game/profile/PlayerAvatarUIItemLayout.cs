@@ -13,13 +13,13 @@ public static class PlayerAvatarUIItemLayout
     {
         RectTransform card = UiKit.Rect(name, parent, anchor, position, new Vector2(size * 2f, size + 110));
         PlayerAvatarUIItem item = card.GameObject.AddComponent<PlayerAvatarUIItem>();
-        item.imgAvatar = PopupKit.Avatar("Avatar", card, UiKit.Top, new Vector2(0, -size / 2f), size, ring, out _);
+        item.imgAvatar = UiKit.Avatar("Avatar", card, UiKit.Top, new Vector2(0, -size / 2f), size, ring, out _);
 
         Image plate = UiKit.Image("NamePlate", card, UiKit.Bottom, new Vector2(0, 50), new Vector2(size * 2f, 92), UiSkin.Sprites.Pill, Color.White);
         plate.RaycastTarget = false;
         RectTransform before = UiKit.Rect("BeforeName", plate, UiKit.Center, new Vector2(0, 4), new Vector2((size * 2f) - 40, 80));
         item.goBeforeName = before.GameObject;
-        item.txtBeforeName = NameText(before, PopupKit.Soft);
+        item.txtBeforeName = NameText(before, UiKit.Soft);
         RectTransform after = UiKit.Rect("AfterName", plate, UiKit.Center, new Vector2(0, 4), new Vector2((size * 2f) - 40, 80));
         item.tfAfterName = after;
         item.txtAfterName = NameText(after, UiSkin.Ink);

@@ -14,20 +14,16 @@ public static class PopupChooseAvatarLayout
     public static PopupChooseAvatar Build(Component parent)
     {
         // The chooser opens over the profile, whose dimmer already shades the game.
-        PopupChooseAvatar popup = PopupKit.Root<PopupChooseAvatar>(parent, dims: false);
-        Image board = PopupKit.Board(popup, new Vector2(940, 1480), "Choose Avatar");
+        PopupChooseAvatar popup = UiKit.PopupRoot<PopupChooseAvatar>(parent, dims: false);
+        Image board = UiKit.Board(popup, new Vector2(940, 1480), "Choose Avatar");
         // Where the profile's own close button is, so that one stays hidden beneath.
-        PopupKit.CloseButton(board, popup.OnBtnCloseClick, inset: 70);
-        popup.imgPreviewAvatar = PopupKit.Avatar("Preview", board, UiKit.Center, new Vector2(0, 482), 260, UiSkin.Pink, out _);
+        UiKit.CloseButton(board, popup.OnBtnCloseClick, inset: 70);
+        popup.imgPreviewAvatar = UiKit.Avatar("Preview", board, UiKit.Center, new Vector2(0, 482), 260, UiSkin.Pink, out _);
 
-        Image viewport = UiKit.Image("Viewport", board, UiKit.Center, new Vector2(0, -75), new Vector2(860, 800), PopupArt.Sprites.Card, PopupKit.Mist);
+        Image viewport = UiKit.Image("Viewport", board, UiKit.Center, new Vector2(0, -75), new Vector2(860, 800), PopupArt.Sprites.Card, UiKit.Mist);
         viewport.GameObject.AddComponent<Mask>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        var content = (RectTransform)GameObject.Create<RectTransform>("Content", viewport.Transform).Transform;
-        content.SetAnchors(UiKit.Top, UiKit.Top);
-        content.Pivot = UiKit.Top;
-        content.SizeDelta = new Vector2(860, 800);
-        content.AnchoredPosition = Vector2.Zero;
+        RectTransform content = UiKit.Rect("Content", viewport, UiKit.Top, Vector2.Zero, new Vector2(860, 800), UiKit.Top);
         scroll.Content = content;
         scroll.Viewport = viewport.RectTransform;
         TileGrid grid = content.GameObject.AddComponent<TileGrid>();
@@ -38,7 +34,7 @@ public static class PopupChooseAvatarLayout
         popup.tileGrid = grid;
         popup.cellItem = Tile(content);
 
-        PopupKit.Pill("BtnDone", board, new Vector2(0, -610), new Vector2(400, 124), "Done", UiSkin.Pink, popup.OnBtnCloseClick);
+        UiKit.Pill("BtnDone", board, new Vector2(0, -610), new Vector2(400, 124), "Done", UiSkin.Pink, popup.OnBtnCloseClick);
         return popup;
     }
 
@@ -50,7 +46,7 @@ public static class PopupChooseAvatarLayout
         AvatarUIItem tile = rect.GameObject.AddComponent<AvatarUIItem>();
 
         // The picture takes the presses, in either look; nothing invisible is drawn for them.
-        tile.imgAvatar = PopupKit.Avatar("Face", rect, UiKit.Center, Vector2.Zero, TileSize - 16, Color.White, out Image normal);
+        tile.imgAvatar = UiKit.Avatar("Face", rect, UiKit.Center, Vector2.Zero, TileSize - 16, Color.White, out Image normal);
         tile.imgAvatar.RaycastTarget = true;
         normal.Color = new Color(0.86f, 0.8f, 0.95f);
         tile.goNormal = normal.GameObject;

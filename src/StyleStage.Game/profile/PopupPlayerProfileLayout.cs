@@ -13,16 +13,16 @@ public static class PopupPlayerProfileLayout
 {
     public static PopupPlayerProfile Build(Component parent)
     {
-        PopupPlayerProfile popup = PopupKit.Root<PopupPlayerProfile>(parent);
-        Image board = PopupKit.Board(popup, new Vector2(880, 800), "Profile");
-        PopupKit.CloseButton(board, popup.OnBtnCloseClick);
+        PopupPlayerProfile popup = UiKit.PopupRoot<PopupPlayerProfile>(parent);
+        Image board = UiKit.Board(popup, new Vector2(880, 800), "Profile");
+        UiKit.CloseButton(board, popup.OnBtnCloseClick);
         PopupArtSprites art = PopupArt.Sprites;
 
-        popup.imgAvatar = PopupKit.Avatar("Avatar", board, UiKit.Center, new Vector2(0, 168), 250, UiSkin.Pink, out Image ring);
+        popup.imgAvatar = UiKit.Avatar("Avatar", board, UiKit.Center, new Vector2(0, 168), 250, UiSkin.Pink, out Image ring);
         var avatarButton = ring.GameObject.AddComponent<Button>();
         ring.RaycastTarget = true;
         avatarButton.OnClick.AddListener(popup.OnBtnChangeAvatarClick);
-        PopupKit.RoundIconButton("BtnChangeAvatar", board, UiKit.Center, new Vector2(92, 88), 92, art.Camera, UiSkin.Lilac, popup.OnBtnChangeAvatarClick);
+        UiKit.RoundIconButton("BtnChangeAvatar", board, UiKit.Center, new Vector2(92, 88), 92, art.Camera, UiSkin.Lilac, popup.OnBtnChangeAvatarClick);
 
         Image field = UiKit.Image("NameField", board, UiKit.Center, new Vector2(-40, -18), new Vector2(600, 112), UiSkin.Sprites.Field, Color.White);
         InputField input = field.GameObject.AddComponent<InputField>();
@@ -44,7 +44,7 @@ public static class PopupPlayerProfileLayout
         hint.RaycastTarget = false;
         hint.Enabled = false;
         popup.txtNameHint = hint;
-        PopupKit.RoundIconButton("BtnEditName", board, UiKit.Center, new Vector2(322, -18), 104, art.Pencil, UiSkin.Pink, popup.OnEditNameClick);
+        UiKit.RoundIconButton("BtnEditName", board, UiKit.Center, new Vector2(322, -18), 104, art.Pencil, UiSkin.Pink, popup.OnEditNameClick);
 
         popup.txtTotalGame = Stat(board, "Battles", -262, art.Medal);
         popup.txtTotalWin = Stat(board, "Wins", 0, art.Trophy);
@@ -54,12 +54,12 @@ public static class PopupPlayerProfileLayout
 
     private static Text Stat(Component board, string caption, float x, Sprite icon)
     {
-        Image card = UiKit.Image("Stat" + caption.Replace(" ", string.Empty, StringComparison.Ordinal), board, UiKit.Center, new Vector2(x, -222), new Vector2(240, 200), PopupArt.Sprites.Card, PopupKit.Mist);
+        Image card = UiKit.Image("Stat" + caption.Replace(" ", string.Empty, StringComparison.Ordinal), board, UiKit.Center, new Vector2(x, -222), new Vector2(240, 200), PopupArt.Sprites.Card, UiKit.Mist);
         card.RaycastTarget = false;
         UiKit.Image("Icon", card, UiKit.Top, new Vector2(0, -50), new Vector2(74, 74), icon, Color.White).RaycastTarget = false;
         Text value = UiKit.Label("Value", card, UiKit.Center, new Vector2(0, -8), new Vector2(220, 70), "0", 56, UiSkin.PinkDeep);
         value.Wrap = false;
-        UiKit.Label("Caption", card, UiKit.Bottom, new Vector2(0, 34), new Vector2(220, 44), caption, 32, PopupKit.Soft, FontWeight.Medium);
+        UiKit.Label("Caption", card, UiKit.Bottom, new Vector2(0, 34), new Vector2(220, 44), caption, 32, UiKit.Soft, FontWeight.Medium);
         return value;
     }
 }

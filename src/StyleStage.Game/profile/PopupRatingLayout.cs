@@ -12,14 +12,14 @@ public static class PopupRatingLayout
 
     public static PopupRating Build(Component parent)
     {
-        PopupRating popup = PopupKit.Root<PopupRating>(parent);
-        Image board = PopupKit.Board(popup, new Vector2(880, 800), "Rate Us");
-        popup.btnClose = PopupKit.CloseButton(board, null);
+        PopupRating popup = UiKit.PopupRoot<PopupRating>(parent);
+        Image board = UiKit.Board(popup, new Vector2(880, 800), "Rate Us");
+        popup.btnClose = UiKit.CloseButton(board, null);
 
-        PopupKit.Illustration(board, new Vector2(0, 155), 200, UiSkin.Sprites.Heart, new Color(1f, 0.8f, 0.9f));
-        PopupKit.Sparkles(board, new Vector2(0, 155), 150);
-        PopupKit.Heading(board, new Vector2(0, 5), 800, "Loving StyleStage?");
-        PopupKit.Body(board, new Vector2(0, -58), new Vector2(760, 60), "Tap a star to rate your runway!");
+        UiKit.Illustration(board, new Vector2(0, 155), 200, UiSkin.Sprites.Heart, new Color(1f, 0.8f, 0.9f));
+        UiKit.Sparkles(board, new Vector2(0, 155), 150);
+        UiKit.Heading(board, new Vector2(0, 5), 800, "Loving StyleStage?");
+        UiKit.Body(board, new Vector2(0, -58), new Vector2(760, 60), "Tap a star to rate your runway!");
 
         popup.goldStar = UiSkin.Sprites.Star;
         popup.silverStar = PopupArt.Sprites.SilverStar;
@@ -33,7 +33,7 @@ public static class PopupRatingLayout
             star.GameObject.AddComponent<ButtonEffect>();
         }
 
-        popup.btnRate = PopupKit.Pill("BtnRate", board, new Vector2(0, -310), new Vector2(420, 124), "Rate", UiSkin.Pink, null);
+        popup.btnRate = UiKit.Pill("BtnRate", board, new Vector2(0, -310), new Vector2(420, 124), "Rate", UiSkin.Pink, null);
         return popup;
     }
 }

@@ -20,8 +20,8 @@ public static class PopupSelectArchiveLayout
 
     public static PopupSelectArchive Build(Component parent)
     {
-        PopupSelectArchive popup = OfferPopupKit.Root<PopupSelectArchive>(parent);
-        Image board = OfferPopupKit.Board(popup, BoardOffset, BoardSize, "Pick a Look", popup.OnBtnHomeClick);
+        PopupSelectArchive popup = UiKit.PopupRoot<PopupSelectArchive>(parent);
+        Image board = UiKit.Board(popup, BoardOffset, BoardSize, "Pick a Look", popup.OnBtnHomeClick);
 
         var stage = new GameObject("SelectArchiveStage");
         stage.SetActive(false);
@@ -32,8 +32,7 @@ public static class PopupSelectArchiveLayout
         Image viewport = UiKit.Image("Viewport", content, UiKit.Center, Vector2.Zero, ViewSize, UiSkin.Sprites.Panel, Color.FromHex("#F6EEFF"));
         viewport.GameObject.AddComponent<Mask>();
 
-        var list = (RectTransform)GameObject.Create<RectTransform>("Grid", viewport.Transform).Transform;
-        list.Place(UiKit.Top, Vector2.Zero, new Vector2(ViewSize.X / GridScale, 10), UiKit.Top);
+        RectTransform list = UiKit.Rect("Grid", viewport, UiKit.Top, Vector2.Zero, new Vector2(ViewSize.X / GridScale, 10), UiKit.Top);
         list.LocalScale = new Vector3(GridScale, GridScale, 1f);
         GridLayout grid = list.GameObject.AddComponent<GridLayout>();
         grid.CellSize = ScreenArchivesLayout.TileSize;
@@ -53,7 +52,7 @@ public static class PopupSelectArchiveLayout
         follower.viewport = viewport.RectTransform;
         follower.tileWidth = ScreenArchivesLayout.TileSize.X;
         follower.feetAboveBottom = ScreenArchivesLayout.FeetAboveTileBottom;
-        follower.holderScale = ScreenArchivesLayout.ModelHeight / OfferPopupKit.CharacterUnits;
+        follower.holderScale = ScreenArchivesLayout.ModelHeight / OfferStage.CharacterUnits;
         follower.wholeTileOnly = true;
         popup.follower = follower;
         scroll.OnValueChanged.AddListener(_ => follower.Follow());
@@ -64,12 +63,12 @@ public static class PopupSelectArchiveLayout
         hanger.PreserveAspect = true;
         hanger.RaycastTarget = false;
         SceneStage.Title(empty, UiKit.Center, new Vector2(0, -110), "No outfits yet", 76);
-        OfferPopupKit.Caption(empty, UiKit.Center, new Vector2(0, -220), 760, "Save a look after a show to bring it here.", 42).Color = UiSkin.Ink;
+        UiKit.Caption(empty, UiKit.Center, new Vector2(0, -220), 760, "Save a look after a show to bring it here.", 42).Color = UiSkin.Ink;
         popup.goEmptyContent = empty.GameObject;
         empty.GameObject.SetActive(false);
 
-        popup.goBtnHome = OfferPopupKit.Pill("BtnHome", board, new Vector2(-225, -1425), new Vector2(430, 140), "Home", UiSkin.Mint, popup.OnBtnHomeClick, "ui/home").GameObject;
-        popup.goBtnPlay = OfferPopupKit.Pill("BtnPlay", board, new Vector2(225, -1425), new Vector2(430, 140), "Play", UiSkin.Pink, popup.OnBtnPlayClick, "ui/music").GameObject;
+        popup.goBtnHome = UiKit.BoardPill("BtnHome", board, new Vector2(-225, -1425), new Vector2(430, 140), "Home", UiSkin.Mint, popup.OnBtnHomeClick, "ui/home").GameObject;
+        popup.goBtnPlay = UiKit.BoardPill("BtnPlay", board, new Vector2(225, -1425), new Vector2(430, 140), "Play", UiSkin.Pink, popup.OnBtnPlayClick, "ui/music").GameObject;
         popup.goBtnPlay.SetActive(false);
         return popup;
     }

@@ -12,20 +12,20 @@ public static class PopupSettingLayout
 {
     public static PopupSetting Build(Component parent)
     {
-        PopupSetting popup = PopupKit.Root<PopupSetting>(parent);
-        Image board = PopupKit.Board(popup, new Vector2(880, 780), "Settings");
-        popup.btnExit = PopupKit.CloseButton(board, popup.OnBtnExitClick);
+        PopupSetting popup = UiKit.PopupRoot<PopupSetting>(parent);
+        Image board = UiKit.Board(popup, new Vector2(880, 780), "Settings");
+        popup.btnExit = UiKit.CloseButton(board, popup.OnBtnExitClick);
         PopupArtSprites art = PopupArt.Sprites;
         popup.btnMusic = Row("Music", board, 170, art.MusicNote, UiSkin.Pink, out popup.musicToggle);
         popup.btnSound = Row("Sound", board, 0, art.Speaker, UiSkin.Lilac, out popup.soundToggle);
         popup.btnVibration = Row("Vibration", board, -170, art.Vibrate, UiSkin.Mint, out popup.vibrateToggle);
-        UiKit.Label("Footer", board, UiKit.Center, new Vector2(0, -305), new Vector2(700, 50), "Style it up, superstar!", 34, PopupKit.Soft, FontWeight.Medium);
+        UiKit.Label("Footer", board, UiKit.Center, new Vector2(0, -305), new Vector2(700, 50), "Style it up, superstar!", 34, UiKit.Soft, FontWeight.Medium);
         return popup;
     }
 
     private static Button Row(string label, Component board, float y, Sprite icon, Color tint, out ToggleController? toggle)
     {
-        Image card = UiKit.Image("Btn" + label, board, UiKit.Center, new Vector2(0, y), new Vector2(760, 150), PopupArt.Sprites.Card, PopupKit.Mist);
+        Image card = UiKit.Image("Btn" + label, board, UiKit.Center, new Vector2(0, y), new Vector2(760, 150), PopupArt.Sprites.Card, UiKit.Mist);
         var button = card.GameObject.AddComponent<Button>();
         Image disc = UiKit.Image("IconDisc", card, UiKit.Center, new Vector2(-290, 0), new Vector2(112, 112), PopupArt.Sprites.RoundButton, tint);
         disc.RaycastTarget = false;
@@ -41,7 +41,7 @@ public static class PopupSettingLayout
         RectTransform holder = UiKit.Rect("Switch", card, UiKit.Center, at, new Vector2(190, 96));
         ToggleController toggle = holder.GameObject.AddComponent<ToggleController>();
         toggle.goOn = State(holder, "On", UiSkin.Mint, 46, "ON", -34);
-        toggle.goOff = State(holder, "Off", PopupKit.Switch, -46, "OFF", 34);
+        toggle.goOff = State(holder, "Off", UiKit.Switch, -46, "OFF", 34);
         toggle.ChangeState(true);
         return toggle;
     }

@@ -61,8 +61,7 @@ public static class ScreenArchivesLayout
         hit.Color = new Color(1f, 1f, 1f, 0f);
         viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
 
-        var list = (RectTransform)GameObject.Create<RectTransform>("Grid", viewport).Transform;
-        list.Place(UiKit.Top, Vector2.Zero, new Vector2(1080, 10), UiKit.Top);
+        RectTransform list = UiKit.Rect("Grid", viewport, UiKit.Top, Vector2.Zero, new Vector2(1080, 10), UiKit.Top);
         GridLayout grid = list.GameObject.AddComponent<GridLayout>();
         grid.CellSize = TileSize;
         grid.Spacing = new Vector2(44, 44);
@@ -82,7 +81,7 @@ public static class ScreenArchivesLayout
         follower.viewport = viewport;
         follower.tileWidth = TileSize.X;
         follower.feetAboveBottom = FeetAboveTileBottom;
-        follower.holderScale = ModelHeight / OfferPopupKit.CharacterUnits;
+        follower.holderScale = ModelHeight / OfferStage.CharacterUnits;
         screen.follower = follower;
 
         // The characters keep up with a scroll in the same frame, whichever late update runs first.

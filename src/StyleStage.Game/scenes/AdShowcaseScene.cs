@@ -30,7 +30,7 @@ public static class AdShowcaseScene
         cameraObject.AddComponent<Camera>().BackgroundColor = UiSkin.Cream;
         Canvas back = UiKit.Canvas("Backdrop", order: -10);
         back.SortingLayer = SortingLayers.Default;
-        UiKit.Stretch("Sky", back).GameObject.AddComponent<Image>().Sprite = UiSkin.Sprites.Backdrop;
+        UiKit.Fill("Sky", back, UiSkin.Sprites.Backdrop, Color.White);
 
         Canvas canvas = UiKit.Canvas("Canvas");
         Text title = UiKit.Label("Title", canvas, UiKit.Top, new Vector2(0, -150), new Vector2(1000, 140), "Ad showcase", 100, Color.White);

@@ -47,7 +47,7 @@ public static class HomeScene
         ScreenArchives archives = ScreenArchivesLayout.Build(canvas);
         PopupGetReward reward = PopupGetRewardLayout.Build();
         Canvas popups = UiKit.Canvas("Popups", order: 20);
-        Canvas characterPopups = OfferPopupKit.Canvas();
+        Canvas characterPopups = UiKit.Canvas("CharacterPopups", OfferStage.CanvasOrder);
         PopupBase[] popupList =
         [
             PopupPlayerProfileLayout.Build(popups), PopupChooseAvatarLayout.Build(popups), PopupSettingLayout.Build(popups),

@@ -18,7 +18,7 @@ public static class SceneStage
         cameraObject.AddComponent<Camera>().BackgroundColor = UiSkin.Cream;
         Canvas back = UiKit.Canvas("Backdrop", order: -10);
         back.SortingLayer = SortingLayers.Default;
-        UiKit.Stretch("Sky", back).GameObject.AddComponent<Image>().Sprite = UiSkin.Sprites.Backdrop;
+        UiKit.Fill("Sky", back, UiSkin.Sprites.Backdrop, Color.White);
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ public static class WidgetGalleryScene
 
         Canvas back = UiKit.Canvas("Backdrop", order: -10);
         back.SortingLayer = SortingLayers.Default;
-        UiKit.Stretch("Sky", back).GameObject.AddComponent<Image>().Sprite = skin.Backdrop;
+        UiKit.Fill("Sky", back, skin.Backdrop, Color.White);
 
         BuildWorld(skin);
 
@@ -200,8 +200,7 @@ public static class WidgetGalleryScene
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         const int rows = 20;
         const float rowHeight = 120f;
-        RectTransform content = (RectTransform)GameObject.Create<RectTransform>("Content", viewport.Transform).Transform;
-        content.Place(UiKit.Top, Vector2.Zero, new Vector2(860, (rows * rowHeight) + 20));
+        RectTransform content = UiKit.Rect("Content", viewport, UiKit.Top, Vector2.Zero, new Vector2(860, (rows * rowHeight) + 20), UiKit.Top);
         scroll.Content = content;
         scroll.Viewport = viewport.RectTransform;
         string[] names = ["Candy Pop", "Moon Party", "Garden Tea", "Snow Gala", "Neon Night", "Pixel Play", "Fairy Dust", "Ocean Swirl", "Berry Chic", "Star Gazer"];
