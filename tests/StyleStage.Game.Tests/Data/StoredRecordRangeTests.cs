@@ -1,8 +1,8 @@
-using StyleStage.Engine.Text;
 using System.Globalization;
 using System.Text;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Prefs;
+using StyleStage.Engine.Text;
 using StyleStage.Game.Content;
 using StyleStage.Game.Tests.Character;
 
