@@ -278,12 +278,14 @@ public class ScreenResult : ScreenBase
             if (levels.Count == 0)
             {
                 World.Log.Error("No music levels to play.");
-                return;
+            }
+            else
+            {
+                int index = World.Random.Range(0, levels.Count);
+                data.SetCurrentBSLevel(index);
+                data.Character = levels[index].character;
             }
 
-            int index = World.Random.Range(0, levels.Count);
-            data.SetCurrentBSLevel(index);
-            data.Character = levels[index].character;
             ComingSoon.Show("The Vere Dizazar");
         });
     }
