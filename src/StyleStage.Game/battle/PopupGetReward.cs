@@ -135,7 +135,7 @@ public class PopupGetReward : PopupBase
     public void OnBtnCloseClick()
     {
         ButtonFeedback.Sound();
-        AdGate.Interstitial(AdPlacements.GetReward, AdGate.CriticalPoint, () =>
+        Advertising.Interstitial(AdPlacements.GetReward, () =>
         {
             ButtonFeedback.Haptic();
             if (board is not null && board.LocalScale.X != 1f)

@@ -24,11 +24,6 @@ public class ScreenResult : ScreenBase
     public const int EventBackgroundIndex = 2;
     public const string RatingKey = "Rating";
 
-    /// <summary>The rating popup's registered name: it is opened by name, so this screen does not depend on its class.</summary>
-
-    public const string FindOpponentScreenName = "ScreenFindOpponent";
-    public const string EndgameBattleScreenName = "ScreenEndgameBattle";
-
     public LiveController? liveEffect;
     public Transform? tfBtnHome;
     public Transform? tfBtnReplay;
@@ -70,11 +65,7 @@ public class ScreenResult : ScreenBase
 
     private static RemoteConfigControl? Remote => EngineObject.IsAlive(RemoteConfigControl.instance) ? RemoteConfigControl.instance : null;
 
-    private static AdsManager? Ads => EngineObject.IsAlive(AdsManager.instance) ? AdsManager.instance : null;
-
-    private static NativeAdClient? NativeAds => EngineObject.IsAlive(NativeAdClient.Instance) ? NativeAdClient.Instance : null;
-
-    private static int AdsFlow => Remote?.adsFlow ?? 2;
+    private static int AdsFlow => Advertising.AdsFlow;
 
     private static DataUser? User
     {
@@ -89,8 +80,8 @@ public class ScreenResult : ScreenBase
     {
         base.OnShow();
         StartShowNative();
-        Ads?.GetComponent<AudioAdManager>()?.RemoveAdIcon();
-        Ads?.SetDone();
+        Advertising.RemoveAudioAdIcon();
+        Advertising.AllowInterstitials();
 
         curtainController?.DoCurtainAction();
         bubbleController?.StartBubbleRain();
@@ -146,7 +137,7 @@ public class ScreenResult : ScreenBase
 
         if (AdsFlow == 2 && user is not null && user.dataSave.dressUpGameCount > 1)
         {
-            NativeAds?.ShowAdCollapse(true, false, false);
+            Advertising.ShowNativeCollapse();
         }
     }
 
@@ -154,7 +145,7 @@ public class ScreenResult : ScreenBase
     {
         if (AdsFlow == 2)
         {
-            NativeAds?.HideAndStopAdCollapse(false, false);
+            Advertising.HideNativeCollapse();
         }
 
         base.OnHide();
@@ -244,13 +235,13 @@ public class ScreenResult : ScreenBase
         OnHide();
         StopShowNative();
         liveEffect?.SaveProcess();
-        AdGate.Interstitial(AdPlacements.Completed, true, handOver ??= HandOverToArchives);
+        Advertising.Interstitial(AdPlacements.Completed, true, handOver ??= HandOverToArchives);
     }
 
     public void OnBtnHomeClick()
     {
         ButtonFeedback.Sound();
-        AdGate.Interstitial(AdPlacements.BackHome, AdGate.CriticalPoint, () =>
+        Advertising.Interstitial(AdPlacements.BackHome, () =>
         {
             ButtonFeedback.Haptic();
             OnHide();
@@ -260,26 +251,25 @@ public class ScreenResult : ScreenBase
         });
     }
 
+    /// <summary>Replay leads to the opponent search, which is not in this build yet: the results stay as they are.</summary>
     public void OnBtnReplayClick()
     {
         ButtonFeedback.Sound();
-        AdGate.Interstitial(AdPlacements.ReplayClick, AdGate.CriticalPoint, () =>
+        Advertising.Interstitial(AdPlacements.ReplayClick, () =>
         {
             ButtonFeedback.Haptic();
-            PlayBackgroundMusic();
-            OnHide();
-            ShowScreenNamed(FindOpponentScreenName);
+            ComingSoon.Show("ScreenFindOpponent");
         });
     }
 
     /// <summary>
-    /// Picks a random mini-game level for the Vere Dizazar. Its scene is not playable yet, so the button stops
-    /// at the level choice and the results stay as they are.
+    /// Picks a random mini-game level for the Vere Dizazar. Its scene is not in this build yet, so the button
+    /// stops at the level choice and the results stay as they are.
     /// </summary>
     public void OnBtnBeatShootClick()
     {
         ButtonFeedback.Sound();
-        AdGate.Interstitial(AdPlacements.BeatShoot, AdGate.CriticalPoint, () =>
+        Advertising.Interstitial(AdPlacements.BeatShoot, () =>
         {
             spawnEmojiController?.ForceStop();
             ButtonFeedback.Haptic();
@@ -288,21 +278,24 @@ public class ScreenResult : ScreenBase
             if (levels.Count == 0)
             {
                 World.Log.Error("No music levels to play.");
-                return;
+            }
+            else
+            {
+                int index = World.Random.Range(0, levels.Count);
+                data.SetCurrentBSLevel(index);
+                data.Character = levels[index].character;
             }
 
-            int index = World.Random.Range(0, levels.Count);
-            data.SetCurrentBSLevel(index);
-            data.Character = levels[index].character;
+            ComingSoon.Show("The Vere Dizazar");
         });
     }
 
-    /// <summary>After a won solo battle: from here to the winner screen.</summary>
+    /// <summary>After a won solo battle: from here to the winner screen, which is not in this build yet.</summary>
     public void RemoteSaveClick()
     {
         ButtonFeedback.Click();
         OnHide();
-        AdGate.Interstitial(AdPlacements.EndBattle, true, () => ShowScreenNamed(EndgameBattleScreenName));
+        Advertising.Interstitial(AdPlacements.EndBattle, true, () => ComingSoon.Show("ScreenEndgameBattle"));
     }
 
     /// <summary>Starts the native-ad block (true) or stops it (false).</summary>
@@ -365,18 +358,6 @@ public class ScreenResult : ScreenBase
         }
     }
 
-    private void ShowScreenNamed(string screenName)
-    {
-        if (UIManager.Instance.dicScreens.TryGetValue(screenName, out ScreenBase? screen))
-        {
-            screen.OnShow();
-        }
-        else
-        {
-            World.Log.Warning("No " + screenName + " to show.");
-        }
-    }
-
     private void ShowButtonsWhileShowing()
     {
         if (isShowing)
@@ -419,7 +400,7 @@ public class ScreenResult : ScreenBase
         {
             prefs.SetInt(RatingKey, 1);
             prefs.Save();
-            NativeAds?.HideAndStopAdCollapse(false, false);
+            Advertising.HideNativeCollapse();
             OpenRatingPopup();
         }
 
@@ -459,7 +440,7 @@ public class ScreenResult : ScreenBase
     {
         INativeAdHolder? left = nativeAdHolderLeft;
         INativeAdHolder? right = nativeAdHolderRight;
-        if (Ads?.isDebug ?? false)
+        if (Advertising.IsDebug)
         {
             SetHoldersActive(left, right, false);
             yield return null;

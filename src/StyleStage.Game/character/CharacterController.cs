@@ -140,7 +140,7 @@ public class CharacterController : Component
         AttachmentItem? layer = FindLayer(EquipmentTypeEnum.Base);
         if (layer?.Skeleton is { IsInitialized: true } skeleton && skeleton.Data!.FindSkin(EmptySkin) is not null)
         {
-            RigSeams.SetInitialSkin(skeleton, EmptySkin);
+            RigSkeletonCalls.SetInitialSkin(skeleton, EmptySkin);
         }
 
         RebuildSkinMix();
@@ -155,7 +155,7 @@ public class CharacterController : Component
             string skin = basicHairSkin[World.Random.Range(0, basicHairSkin.Count)];
             if (skeleton.Data!.FindSkin(skin) is not null)
             {
-                RigSeams.SetInitialSkin(skeleton, skin);
+                RigSkeletonCalls.SetInitialSkin(skeleton, skin);
                 skeleton.State.SetAnimation(0, IDLE, true);
             }
         }
@@ -204,7 +204,7 @@ public class CharacterController : Component
         {
             if (EngineObject.IsAlive(layer.Skeleton))
             {
-                RigSeams.Reinitialize(layer.Skeleton);
+                RigSkeletonCalls.Reinitialize(layer.Skeleton);
             }
         }
     }
@@ -425,7 +425,7 @@ public class CharacterController : Component
             return false;
         }
 
-        RigSeams.SetInitialSkin(skeleton, skin);
+        RigSkeletonCalls.SetInitialSkin(skeleton, skin);
         switch (layer.Type)
         {
             case EquipmentTypeEnum.Shirt:
@@ -439,7 +439,7 @@ public class CharacterController : Component
                 RaiseBehindSkirt(skin);
                 if (specialType == SpecialTypeEnum.cameraWoman && baseLegSkeleton is { IsDestroyed: false, IsInitialized: true })
                 {
-                    RigSeams.SetInitialSkin(baseLegSkeleton, LegBasicSkin);
+                    RigSkeletonCalls.SetInitialSkin(baseLegSkeleton, LegBasicSkin);
                 }
 
                 break;
@@ -451,7 +451,7 @@ public class CharacterController : Component
                     string headless = skin + HeadSuffix;
                     if (skeleton.Data.FindSkin(headless) is not null)
                     {
-                        RigSeams.SetInitialSkin(skeleton, headless);
+                        RigSkeletonCalls.SetInitialSkin(skeleton, headless);
                     }
                     else
                     {
@@ -474,7 +474,7 @@ public class CharacterController : Component
 
         if (goBehindSkirt.GetComponent<SkeletonSlotRenderer>() is SkeletonSlotRenderer behind)
         {
-            RigSeams.SetSortingOrder(behind, RaisedBehindSkirtOrder);
+            RigSkeletonCalls.SetSortingOrder(behind, RaisedBehindSkirtOrder);
         }
     }
 
@@ -503,7 +503,7 @@ public class CharacterController : Component
         SkeletonData data = combined.Data!;
         foreach (AttachmentItem layer in attachmentList)
         {
-            string? name = layer.Skeleton is { IsDestroyed: false } s ? RigSeams.InitialSkin(s) : null;
+            string? name = layer.Skeleton is { IsDestroyed: false } s ? RigSkeletonCalls.InitialSkin(s) : null;
             if (name is not null && data.FindSkin(name) is Skin skin)
             {
                 skinMix.AddSkin(skin);
@@ -587,7 +587,7 @@ public class CharacterController : Component
             {
                 if (EngineObject.IsAlive(renderer))
                 {
-                    RigSeams.SetSortingOrder(renderer, order);
+                    RigSkeletonCalls.SetSortingOrder(renderer, order);
                 }
             }
 

@@ -134,7 +134,7 @@ public static class CharacterTemplateFactory
 
         if (controller.baseLegSkeleton is not null && (layers.GetValueOrDefault(EquipmentTypeEnum.Skirt) ?? arms) is SkeletonAnimator poseSource)
         {
-            RigSeams.CopyPose(controller.baseLegSkeleton, poseSource);
+            RigSkeletonCalls.CopyPose(controller.baseLegSkeleton, poseSource);
         }
 
         if (rig.WoolRuff is not null && arms is not null)
@@ -168,13 +168,13 @@ public static class CharacterTemplateFactory
             return;
         }
 
-        SkeletonSlotRenderer? back = RigSeams.SlotRenderer(layer.GetComponent<SkeletonRenderer>()!, slot);
+        SkeletonSlotRenderer? back = RigSkeletonCalls.SlotRenderer(layer.GetComponent<SkeletonRenderer>()!, slot);
         if (back is null)
         {
             return;
         }
 
-        RigSeams.SetSortingOrder(back, order);
+        RigSkeletonCalls.SetSortingOrder(back, order);
         if (kind == EquipmentTypeEnum.Skirt)
         {
             controller.goBehindSkirt = back.GameObject;
@@ -196,7 +196,7 @@ public static class CharacterTemplateFactory
     }
 
     private static BoneFollower AddFollower(SkeletonAnimator layer, string name, string bone) =>
-        RigSeams.Follow(new GameObject(name, layer.Transform), layer, bone);
+        RigSkeletonCalls.Follow(new GameObject(name, layer.Transform), layer, bone);
 
     private static void AddHandLists(CharacterController controller, SkeletonAnimator? shirt, SkeletonAnimator? accessory)
     {
@@ -228,10 +228,10 @@ public static class CharacterTemplateFactory
         SkeletonRenderer renderer = layer.GetComponent<SkeletonRenderer>()!;
         foreach (string slot in slots)
         {
-            if (RigSeams.SlotRenderer(renderer, slot) is SkeletonSlotRenderer hand)
+            if (RigSkeletonCalls.SlotRenderer(renderer, slot) is SkeletonSlotRenderer hand)
             {
                 // Hands draw at the shirt's order by default, accessories on the hand with them.
-                RigSeams.SetSortingOrder(hand, ShirtOrder);
+                RigSkeletonCalls.SetSortingOrder(hand, ShirtOrder);
                 into.Add(hand);
             }
         }

@@ -76,37 +76,4 @@ public static class OfferStage
         holder = holderObject.Transform;
         return root;
     }
-
-    /// <summary>Falling stars across the top of the stage, under the character; they start with the popup.</summary>
-    public static MeteorEffectSeam Meteors(GameObject worldStage, float modelHeight)
-    {
-        var go = new GameObject("Meteors", worldStage.Transform);
-        go.Transform.SetSiblingIndex(0);
-
-        // The shower falls along its own up axis, turned to come down from the upper right, and stays
-        // inside the stage window: world objects are not clipped by the interface's masks.
-        go.Transform.LocalPosition = new Vector3(1.4f, (modelHeight / 100f) * 0.875f, 0);
-        go.Transform.LocalRotation = 150f;
-        ParticleSystem shower = go.AddComponent<ParticleSystem>();
-        shower.PlayOnAwake = false;
-        shower.Sprite = OfferPopupArt.Sprites.Meteor;
-        shower.Shape = ParticleShape.Box;
-        shower.BoxSize = new Vector2(3.6f, 0.4f);
-        shower.RateOverTime = 3f;
-        shower.StartLifetime = new FloatRange(0.6f, 0.9f);
-        shower.StartSpeed = new FloatRange(2.4f, 3.2f);
-        shower.StartSize = new FloatRange(1.3f, 1.8f);
-        shower.StartColor = new Color(1f, 0.84f, 0.38f, 1f);
-        shower.SimulationSpace = SimulationSpace.Local;
-        shower.ColorOverLifetime = new ColorGradient(
-            new ColorKey(0f, new Color(1f, 1f, 1f, 0f)),
-            new ColorKey(0.15f, Color.White),
-            new ColorKey(0.7f, new Color(1f, 0.85f, 1f, 0.8f)),
-            new ColorKey(1f, new Color(1f, 0.7f, 0.95f, 0f)));
-        shower.SortingLayer = SortingLayers.UI;
-        shower.SortingOrder = PopupFashionPack.CharacterSortingOrder;
-        MeteorEffectSeam effect = go.AddComponent<MeteorEffectSeam>();
-        effect.shower = shower;
-        return effect;
-    }
 }

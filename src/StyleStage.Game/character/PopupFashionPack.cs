@@ -27,7 +27,7 @@ public class PopupFashionPack : PopupBase
     /// <summary>The preview model.</summary>
     public CharacterController? character;
 
-    public MeteorEffectSeam? meteorEffectController;
+    public MeteorEffectController? meteorEffectController;
 
     public Transform? tfCharacterHolder;
 
@@ -170,7 +170,7 @@ public class PopupFashionPack : PopupBase
             return;
         }
 
-        AdGate.Rewarded(string.Empty, applyPack ??= ApplyPack);
+        Advertising.Rewarded(AdPlacements.None, applyPack ??= ApplyPack);
     }
 
     /// <summary>The coin button: free in the guided run; too few coins open the coin offer and keep this popup open.</summary>
@@ -196,7 +196,7 @@ public class PopupFashionPack : PopupBase
 
         if (user.GetCoin() < coinPrice)
         {
-            PopupAds.HideCollapsible();
+            Advertising.HideCollapsible();
             UIManager.Instance.ShowPopup<PopupNotEnoughCoin>();
             return;
         }
@@ -209,20 +209,11 @@ public class PopupFashionPack : PopupBase
     public void OnBtnCloseClick()
     {
         ButtonFeedback.Click();
-        Action close = () =>
+        Advertising.NativeInterstitial(() =>
         {
             OnHide();
             UIManager.Instance.GetScreen<ScreenInGame>()?.StartShowNative();
-        };
-        NativeInterManager? native = NativeInterManager.Existing;
-        if (native is not null)
-        {
-            native.ShowAd(close);
-        }
-        else
-        {
-            close();
-        }
+        });
     }
 
     /// <summary>White when the player can pay (always in the guided run), full red otherwise.</summary>

@@ -65,7 +65,20 @@ public static class PopupFashionPackLayout
         GameObject stage = OfferStage.WorldStage("FashionPackStage", board.Transform, centre, feet, ModelHeight, out Transform holder);
         popup.goWorldStage = stage;
         popup.tfCharacterHolder = holder;
-        popup.meteorEffectController = OfferStage.Meteors(stage, ModelHeight);
+        popup.meteorEffectController = Meteors(stage);
         return popup;
+    }
+
+    /// <summary>
+    /// Meteors over the stage, under the character: they start where a whole streak and its slide down and
+    /// to the left stay inside the stage window, since world objects are not clipped by the interface's masks.
+    /// </summary>
+    private static MeteorEffectController Meteors(GameObject stage)
+    {
+        float top = StageSize.Y - FeetAboveStageBottom;
+        MeteorEffectController shower = LiveEffectsLayout.MeteorShower("Meteors", stage.Transform,
+            new Vector3(-0.4f, (top - 190f) / 100f, 0f), new Vector3(1.7f, (top - 360f) / 100f, 0f), Engine.Rendering.SortingLayers.UI, PopupFashionPack.CharacterSortingOrder);
+        shower.Transform.SetSiblingIndex(0);
+        return shower;
     }
 }

@@ -66,7 +66,7 @@ public class PopupInspectCharacter : PopupBase
         }
 
         ButtonFeedback.Click();
-        PopupAds.ShowMrecBottom();
+        Advertising.ShowMrecBottom();
 
         OnHide();
     }
@@ -82,7 +82,7 @@ public class PopupInspectCharacter : PopupBase
 
         user!.PinArchivedOutfit(entry);
         OnHide();
-        NavigationSeam.ShowScreenArchives();
+        UIManager.Instance.ShowScreen<ScreenArchives>();
     }
 
     /// <summary>Removes the shown outfit from the archives (releasing the home outfit of its character) and goes back to them.</summary>
@@ -96,7 +96,7 @@ public class PopupInspectCharacter : PopupBase
 
         user!.DeleteArchivedOutfit(entry);
         OnHide();
-        NavigationSeam.ShowScreenArchives();
+        UIManager.Instance.ShowScreen<ScreenArchives>();
     }
 
     public void OnBtnPoseClick() => ButtonFeedback.Click();
@@ -115,7 +115,7 @@ public class PopupInspectCharacter : PopupBase
         ButtonFeedback.Click();
         if (cell.IsLock())
         {
-            AdGate.Rewarded(string.Empty, () =>
+            Advertising.Rewarded(AdPlacements.None, () =>
             {
                 cell.Unlock();
                 Pose(cell);

@@ -8,12 +8,12 @@ public class PopupNewModeUnlocked : PopupBase
         UIManager.Instance.GetScreen<ScreenStart>()?.HideCharacter();
         base.OnShow();
         BoardTiming.ToFront(this);
-        PopupAds.ShowMrecBottom();
+        Advertising.ShowMrecBottom();
     }
 
     public override void OnHide()
     {
-        PopupAds.HideMrecs();
+        Advertising.HideMrecs();
         base.OnHide();
     }
 
@@ -27,7 +27,7 @@ public class PopupNewModeUnlocked : PopupBase
 
     public void OnBtnNoThankClick()
     {
-        PopupAds.HideMrecs();
+        Advertising.HideMrecs();
         ButtonFeedback.Click();
         OnHide();
         BoardTiming.AfterClosing(this, ShowHomeModel);

@@ -29,7 +29,7 @@ public class PopupNotEnoughCoin : PopupBase
     public void OnBtnGetCoinClick()
     {
         ButtonFeedback.Click();
-        PopupAds.RewardVideo(GiveReward, string.Empty);
+        Advertising.Rewarded(AdPlacements.None, GiveReward);
     }
 
     /// <summary>Ignored while the board is animating.</summary>

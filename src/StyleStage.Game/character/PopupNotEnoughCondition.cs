@@ -30,12 +30,12 @@ public class PopupNotEnoughCondition : PopupBase
         base.OnShow();
         BoardTiming.ToFront(this);
         goBtnAds?.SetActive(false);
-        PopupAds.ShowMrecBottom();
+        Advertising.ShowMrecBottom();
     }
 
     public override void OnHide()
     {
-        PopupAds.HideMrecs();
+        Advertising.HideMrecs();
         base.OnHide();
     }
 
@@ -64,17 +64,17 @@ public class PopupNotEnoughCondition : PopupBase
     public void OnBtnDressUpClick()
     {
         ButtonFeedback.Click();
-        PopupAds.Interstitial(StartDressUp, "dress");
+        Advertising.Interstitial(AdPlacements.Dress, StartDressUp);
     }
 
     public void OnBtnCloseClick()
     {
         ButtonFeedback.Click();
-        PopupAds.Interstitial(CloseToStart, "close");
+        Advertising.Interstitial(AdPlacements.Close, CloseToStart);
     }
 
     /// <summary>No click before the video; once watched the battle is unlocked for good and the battle button pressed.</summary>
-    public void OnBtnUnlockByAdsClick() => PopupAds.RewardVideo(UnlockBattle, "beatshoot");
+    public void OnBtnUnlockByAdsClick() => Advertising.Rewarded(AdPlacements.RewardBeatShoot, UnlockBattle);
 
     private void StartDressUp()
     {

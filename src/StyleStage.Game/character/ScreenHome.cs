@@ -79,7 +79,7 @@ public class ScreenHome : ScreenBase
     public void OnItemClick(LevelUIItem item)
     {
         ButtonFeedback.Sound();
-        AdGate.Interstitial(AdPlacements.LevelSelect, AdGate.CriticalPoint, () =>
+        Advertising.Interstitial(AdPlacements.LevelSelect, () =>
         {
             ButtonFeedback.Haptic();
             LevelItem? level = item.LevelItem;
@@ -97,7 +97,7 @@ public class ScreenHome : ScreenBase
     public void OnBtnHomeClick()
     {
         ButtonFeedback.Click();
-        AdGate.Interstitial(AdPlacements.Home, AdGate.CriticalPoint, () =>
+        Advertising.Interstitial(AdPlacements.Home, () =>
         {
             OnHide();
             UIManager.Instance.ShowScreen<ScreenStart>();

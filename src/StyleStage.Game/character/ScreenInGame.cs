@@ -184,7 +184,7 @@ public class ScreenInGame : ScreenBase
         }
         else
         {
-            AdGate.Rewarded(AdPlacements.None, Refresh);
+            Advertising.Rewarded(AdPlacements.None, Refresh);
         }
     }
 
@@ -201,7 +201,7 @@ public class ScreenInGame : ScreenBase
         }
         else
         {
-            AdGate.Rewarded(AdPlacements.None, () => Choose(view, left: true));
+            Advertising.Rewarded(AdPlacements.None, () => Choose(view, left: true));
         }
     }
 
@@ -222,7 +222,7 @@ public class ScreenInGame : ScreenBase
         switch (item.BuyType)
         {
             case BuyType.Ads:
-                AdGate.Rewarded(AdPlacements.None, () => Choose(view, left: false));
+                Advertising.Rewarded(AdPlacements.None, () => Choose(view, left: false));
                 break;
             case BuyType.Coin:
                 DataUser user = User;
@@ -253,7 +253,7 @@ public class ScreenInGame : ScreenBase
         DataUser user = User;
         if (user.dataSave.isDoneGetFreePet && !_tutorialPlay)
         {
-            AdGate.Rewarded(AdPlacements.None, TakePet);
+            Advertising.Rewarded(AdPlacements.None, TakePet);
         }
         else
         {
@@ -297,7 +297,7 @@ public class ScreenInGame : ScreenBase
         StopShowNative();
         HideCollapsibleNative();
         UIManager.Instance.GetPopup<PopupBackToHome>()?.ShowWithAction(
-            () => NativeInterstitial(() =>
+            () => Advertising.NativeInterstitial(() =>
             {
                 ButtonFeedback.Haptic();
                 OnHide();
@@ -352,25 +352,13 @@ public class ScreenInGame : ScreenBase
         nativeAdHolder?.OnScreenHide();
     }
 
-    private static void HideCollapsibleNative() => PopupAds.HideCollapsible();
+    private static void HideCollapsibleNative() => Advertising.HideCollapsible();
 
     private static void ShowCollapsibleNativeOnOldFlow()
     {
-        if ((RemoteConfigControl.instance?.adsFlow ?? 2) == 1 && EngineObject.IsAlive(NativeAdClient.Instance))
+        if (Advertising.AdsFlow == 1)
         {
-            NativeAdClient.Instance.ShowAdCollapse(true, false, false);
-        }
-    }
-
-    private static void NativeInterstitial(Action then)
-    {
-        if (NativeInterManager.Existing is NativeInterManager native)
-        {
-            native.ShowAd(then);
-        }
-        else
-        {
-            then();
+            Advertising.ShowNativeCollapse();
         }
     }
 
@@ -387,10 +375,10 @@ public class ScreenInGame : ScreenBase
 
     private static void ShowResults() => UIManager.Instance.ShowScreen<ScreenResult>();
 
-    /// <summary>The battle arrives later; until then a battle run ends back home.</summary>
-    private void ShowBattle()
+    /// <summary>The battle is not in this build yet; until it is, a battle run ends back home.</summary>
+    private static void ShowBattle()
     {
-        World.Log.Debug("No battle screen yet: back home.");
+        ComingSoon.Show("The battle");
         UIManager.Instance.ShowScreen<ScreenStart>();
     }
 

@@ -70,13 +70,9 @@ public class ScreenStart : ScreenBase
 
     private static DataUser? User => EngineObject.IsAlive(DataManager.Instance) ? DataManager.Instance.GetData<DataUser>() : null;
 
-    private static AdsManager? Ads => EngineObject.IsAlive(AdsManager.instance) ? AdsManager.instance : null;
-
     private static RemoteConfigControl? Remote => EngineObject.IsAlive(RemoteConfigControl.instance) ? RemoteConfigControl.instance : null;
 
-    private static NativeAdClient? NativeClient => EngineObject.IsAlive(NativeAdClient.Instance) ? NativeAdClient.Instance : null;
-
-    private static bool AdsFlowIsOne => (Remote?.adsFlow ?? 2) == 1;
+    private static bool AdsFlowIsOne => Advertising.AdsFlow == 1;
 
     public override void OnInit()
     {
@@ -251,41 +247,41 @@ public class ScreenStart : ScreenBase
     {
         ButtonFeedback.Sound();
         SetShowNative(false);
-        NativeInterstitial(PlaySolo);
+        Advertising.NativeInterstitial(PlaySolo);
     }
 
     public void OnBtnDressUpClick()
     {
         ButtonFeedback.Sound();
         SetShowNative(false);
-        NativeInterstitial(DressUp);
+        Advertising.NativeInterstitial(DressUp);
     }
 
     public void OnButtonEventClick()
     {
         ButtonFeedback.Click();
-        NativeInterstitial(OpenEvent);
+        Advertising.NativeInterstitial(OpenEvent);
     }
 
     public void OnBtnProfileClick()
     {
         ButtonFeedback.Sound();
         SetShowNative(false);
-        NativeInterstitial(OpenProfile);
+        Advertising.NativeInterstitial(OpenProfile);
     }
 
     public void OnBtnArchiveClick()
     {
         ButtonFeedback.Sound();
         SetShowNative(false);
-        NativeInterstitial(OpenArchives);
+        Advertising.NativeInterstitial(OpenArchives);
     }
 
     public void OnBtnSettingClick()
     {
         SetShowNative(false);
         ButtonFeedback.Click();
-        PopupAds.HideCollapsible();
+        Advertising.HideCollapsible();
         UIManager.Instance.GetPopup<PopupSetting>()?.ShowWithAction(StartShowNative);
     }
 
@@ -313,7 +309,7 @@ public class ScreenStart : ScreenBase
             return;
         }
 
-        AdGate.Rewarded(AdPlacements.None, () =>
+        Advertising.Rewarded(AdPlacements.None, () =>
         {
             string animName = item.GetAnimName();
             item.Unlock();
@@ -343,7 +339,7 @@ public class ScreenStart : ScreenBase
         switch (item.GetBuyType())
         {
             case BuyType.Ads:
-                AdGate.Rewarded(AdPlacements.None, () => BuyBackground(item));
+                Advertising.Rewarded(AdPlacements.None, () => BuyBackground(item));
                 return;
             case BuyType.Coin:
                 DataUser? user = User;
@@ -354,7 +350,7 @@ public class ScreenStart : ScreenBase
 
                 if (user.GetCoin() < item.GetBuyPrice())
                 {
-                    PopupAds.HideCollapsible();
+                    Advertising.HideCollapsible();
                     UIManager.Instance.ShowPopup<PopupNotEnoughCoin>();
                     return;
                 }
@@ -383,8 +379,8 @@ public class ScreenStart : ScreenBase
 
             if (!AdsFlowIsOne)
             {
-                PopupAds.HideCollapsible();
-                NativeClient?.ShowAdCollapse(true, false, false);
+                Advertising.HideCollapsible();
+                Advertising.ShowNativeCollapse();
             }
 
             return;
@@ -401,7 +397,7 @@ public class ScreenStart : ScreenBase
 
         if (!AdsFlowIsOne)
         {
-            NativeClient?.HideAndStopAdCollapse(false, false);
+            Advertising.HideNativeCollapse();
         }
     }
 
@@ -413,19 +409,6 @@ public class ScreenStart : ScreenBase
         {
             coinSource.OnCoinChange -= coinChanged;
         }
-    }
-
-    /// <summary>The native interstitial before the continuation; at once without its manager.</summary>
-    private static void NativeInterstitial(Action continuation)
-    {
-        NativeInterManager? manager = NativeInterManager.Existing;
-        if (manager is null)
-        {
-            continuation();
-            return;
-        }
-
-        manager.ShowAd(continuation);
     }
 
     private static List<AttachmentDataItem> Copy(List<AttachmentDataItem> entries)
@@ -507,7 +490,7 @@ public class ScreenStart : ScreenBase
 
     private IEnumerator IEShowNative()
     {
-        if (Ads is { isDebug: true })
+        if (Advertising.IsDebug)
         {
             nativeAdHolder?.GameObject.SetActive(false);
             yield return null;
@@ -540,25 +523,11 @@ public class ScreenStart : ScreenBase
             return;
         }
 
-        if (!ScreenStartSeams.HasScreen("ScreenFindOpponent"))
-        {
-            // The home stays as it was: a popup that pressed this button on the player's behalf hid the model.
-            ShowCharacter();
-            StartShowNative();
-            return;
-        }
-
-        Ads?.HideMRECs();
-        ScreenStartSeams.ShowScreen("ScreenFindOpponent");
-        dataManager.SetGameMode(GameModeEnum.Solo);
-        OnHide();
-        DataUser? user = User;
-        if (user is not null && !user.dataSave.tutorial.IsDoneSelectBattleTutorial)
-        {
-            user.dataSave.tutorial.IsDoneSelectBattleTutorial = true;
-            user.SaveData();
-            goBattleHandTutorial?.SetActive(false);
-        }
+        // The opponent search is not in this build yet. The home stays as it was: a popup that pressed
+        // this button on the player's behalf hid the model.
+        ComingSoon.Show("ScreenFindOpponent");
+        ShowCharacter();
+        StartShowNative();
     }
 
     private void DressUp()
@@ -585,9 +554,9 @@ public class ScreenStart : ScreenBase
     private void OpenProfile()
     {
         ButtonFeedback.Haptic();
-        Ads?.ShowMRECsBottom();
+        Advertising.ShowMrecBottom();
         HideCharacter();
-        PopupAds.HideCollapsible();
+        Advertising.HideCollapsible();
         UIManager.Instance.ShowPopup<PopupPlayerProfile>();
         OnHide();
     }
@@ -600,16 +569,8 @@ public class ScreenStart : ScreenBase
         UIManager.Instance.ShowScreen<ScreenArchives>();
     }
 
-    private void OpenEvent()
-    {
-        if (!ScreenStartSeams.HasScreen("ScreenEventMode"))
-        {
-            return;
-        }
-
-        ScreenStartSeams.ShowScreen("ScreenEventMode");
-        OnHide();
-    }
+    /// <summary>The event screen is not in this build yet.</summary>
+    private static void OpenEvent() => ComingSoon.Show("ScreenEventMode");
 
     private void BuyBackground(BackgroundUIItem item)
     {

@@ -57,7 +57,13 @@ public class DataUser : GameData
     public void SetMusic(bool isOn)
     {
         dataSave.isMusicOn = isOn;
-        MusicSwitchSeam.Apply(isOn);
+
+        // Until the audio manager is set up, switching music only changes and saves the record.
+        if (AudioManager.Existing is { isInit: true } audio)
+        {
+            audio.SetMusic(isOn);
+        }
+
         SaveData();
     }
 

@@ -104,8 +104,14 @@ public abstract class EquipmentAsset : GameAsset
     /// <summary>Two distinct random woodland items, for the guided first run (the arguments are not used).</summary>
     public List<EquipmentItem> GetTwoFernvaleItem(int oldOne1, int oldOne2) => RandomPicks.TakeTwo(fernvaleList, World.Current.Random);
 
-    /// <summary>Two distinct random items of the running event's theme list; all items when no theme runs.</summary>
-    public List<EquipmentItem> GetEventItem() => RandomPicks.TakeTwo(GetThemeList(EventThemeSeam.Current), World.Current.Random);
+    /// <summary>
+    /// Two distinct random items of the running event's theme list. The events are not in this build yet,
+    /// so no theme runs and the items come from all items.
+    /// </summary>
+    public List<EquipmentItem> GetEventItem() => GetEventItem(EventType.None);
+
+    /// <summary>Two distinct random items of an event theme's list; all items for no theme.</summary>
+    public List<EquipmentItem> GetEventItem(EventType theme) => RandomPicks.TakeTwo(GetThemeList(theme), World.Current.Random);
 
     /// <summary>The list of an event theme; <see cref="AllItems"/> for any other value.</summary>
     public List<EquipmentItem> GetThemeList(EventType theme) => theme switch

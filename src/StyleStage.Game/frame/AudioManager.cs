@@ -45,13 +45,15 @@ public class AudioManager : MonoSingleton<AudioManager>
 
     private AudioSource? oneShotSource;
 
-    private Action<bool>? musicSwitch;
-
     /// <summary>
     /// The six background and battle tracks drawn from uniformly (<see cref="AudioType.Fernvale"/>
     /// twice, so it comes up 2 times in 6).
     /// </summary>
     public static IReadOnlyList<AudioType> LumiTracks => lumiTracks;
+
+    /// <summary>The recorded manager of the current world, without making one.</summary>
+    internal static AudioManager? Existing =>
+        EngineObject.IsAlive(m_Instance) && ReferenceEquals(m_Instance.World, World.CurrentOrNull) ? m_Instance : null;
 
     /// <summary>The shared one-shot source, once a one-shot has needed it.</summary>
     public AudioSource? OneShotSource => EngineObject.IsAlive(oneShotSource) ? oneShotSource : null;
@@ -62,8 +64,8 @@ public class AudioManager : MonoSingleton<AudioManager>
     }
 
     /// <summary>
-    /// The first call makes the source pool, builds the clip map and connects the player record's
-    /// music switch; later calls do nothing.
+    /// The first call makes the source pool and builds the clip map; from then on the player record's
+    /// music switch reaches the manager. Later calls do nothing.
     /// </summary>
     public void OnInit()
     {
@@ -85,8 +87,6 @@ public class AudioManager : MonoSingleton<AudioManager>
         }
 
         audioAsset?.InitDic();
-        musicSwitch ??= SetMusic;
-        MusicSwitchSeam.Handler = musicSwitch;
     }
 
     /// <summary>A pooled source, active; null before <see cref="OnInit"/>.</summary>
@@ -451,14 +451,6 @@ public class AudioManager : MonoSingleton<AudioManager>
     public void PlayRandomCompleteBGM() => PlayRandomTrack();
 
     protected override void Start() => OnInit();
-
-    protected override void OnDestroy()
-    {
-        if (musicSwitch is not null && MusicSwitchSeam.Handler == musicSwitch)
-        {
-            MusicSwitchSeam.Handler = null;
-        }
-    }
 
     private static AudioSource CreateDefaultTemplate() =>
         GameObject.CreateTemplate("AudioSource").AddComponent<AudioSource>();

@@ -8,8 +8,6 @@ internal static class GameStatics
         SingletonRegistry.ClearAll();
         RemoteConfigControl.ResetStatic();
         RemoteServiceManager.ResetStatic();
-        MusicSwitchSeam.Handler = null;
-        EventThemeSeam.Provider = null;
         GamePaths.DataFolder = null;
         PoolControl.ResetStatic();
         AdsManager.ResetStatic();

@@ -35,15 +35,15 @@ public class PopupBackToHome : PopupBase
     {
         base.OnShow();
         BoardTiming.ToFront(this);
-        PopupAds.ShowMrecBottom();
-        BoardTiming.AfterOpening(this, PopupAds.ShowMrecBottom);
+        Advertising.ShowMrecBottom();
+        BoardTiming.AfterOpening(this, Advertising.ShowMrecBottom);
     }
 
     /// <summary>Confirm: the caller's leave action has already run from the same button.</summary>
     public void OnBtnClick()
     {
         ButtonFeedback.Click();
-        PopupAds.HideMrecs();
+        Advertising.HideMrecs();
         OnHide();
     }
 
@@ -52,13 +52,13 @@ public class PopupBackToHome : PopupBase
     {
         ButtonFeedback.Click();
         OnHide();
-        PopupAds.HideMrecs();
+        Advertising.HideMrecs();
         closeAction?.Invoke();
     }
 
     public override void OnHide()
     {
-        PopupAds.HideMrecs();
+        Advertising.HideMrecs();
         base.OnHide();
     }
 }

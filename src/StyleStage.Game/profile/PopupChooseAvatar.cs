@@ -94,9 +94,9 @@ public class PopupChooseAvatar : PopupBase
 
     public void OnBtnCloseClick()
     {
-        PopupAds.ShowMrecBottom();
+        Advertising.ShowMrecBottom();
         ButtonFeedback.Click();
-        PopupAds.Interstitial(CloseToProfile, string.Empty);
+        Advertising.Interstitial(AdPlacements.None, CloseToProfile);
     }
 
     private void CloseToProfile()

@@ -120,9 +120,9 @@ public class PopupPlayerProfile : PopupBase
 
     public void OnBtnChangeAvatarClick()
     {
-        PopupAds.HideMrecs();
+        Advertising.HideMrecs();
         ButtonFeedback.Click();
-        PopupAds.HideCollapsible();
+        Advertising.HideCollapsible();
         UIManager.Instance.ShowPopup<PopupChooseAvatar>();
     }
 
@@ -130,8 +130,8 @@ public class PopupPlayerProfile : PopupBase
     public void OnBtnCloseClick()
     {
         ButtonFeedback.Click();
-        PopupAds.HideMrecs();
-        PopupAds.Interstitial(CloseToStart, string.Empty);
+        Advertising.HideMrecs();
+        Advertising.Interstitial(AdPlacements.None, CloseToStart);
     }
 
     /// <summary>Closes; once closed, the start screen shows the name and avatar as they are now.</summary>

@@ -70,7 +70,7 @@ public class PopupRating : PopupBase
 
         World.Prefs.SetInt(RatingKey, 1);
         World.Prefs.Save();
-        PopupAds.HideCollapsible();
+        Advertising.HideCollapsible();
         OnShow();
         return true;
     }
@@ -89,12 +89,12 @@ public class PopupRating : PopupBase
             imgArray[i].Sprite = silverStar;
         }
 
-        BoardTiming.AfterOpening(this, PopupAds.ShowMrecBottom);
+        BoardTiming.AfterOpening(this, Advertising.ShowMrecBottom);
     }
 
     public override void OnHide()
     {
-        PopupAds.HideMrecs();
+        Advertising.HideMrecs();
         base.OnHide();
     }
 

@@ -8,7 +8,7 @@ namespace StyleStage.Game;
 
 /// <summary>
 /// The archive picker: the saved outfits on tiles, one of which is chosen to take into the mini-game.
-/// The mini-game is not in this build yet, so Play only says what it would take.
+/// The mini-game is not in this build yet, so Play only says so and what it would take.
 /// </summary>
 public class PopupSelectArchive : PopupBase
 {
@@ -130,13 +130,13 @@ public class PopupSelectArchive : PopupBase
         }
 
         ButtonFeedback.Click();
-        World.Log.Debug("The mini-game with archived outfit " + entry.Index + " of level " + level.Index + " is not in this build yet.");
+        ComingSoon.Show("The mini-game with archived outfit " + entry.Index + " of level " + level.Index);
     }
 
     public void OnBtnHomeClick()
     {
         ButtonFeedback.Click();
-        AdGate.Interstitial(AdPlacements.Home, AdGate.CriticalPoint, leave ??= LeaveHome);
+        Advertising.Interstitial(AdPlacements.Home, leave ??= LeaveHome);
     }
 
     private void LeaveHome()

@@ -53,7 +53,7 @@ public class PopupSetting : PopupBase
     {
         base.OnShow();
         BoardTiming.ToFront(this);
-        PopupAds.ShowMrecBottom();
+        Advertising.ShowMrecBottom();
     }
 
     public void OnBtnMusicClick()
@@ -114,7 +114,7 @@ public class PopupSetting : PopupBase
 
         AudioManager? audio = Audio;
         audio?.PlaySound(AudioType.Click);
-        PopupAds.HideMrecs();
+        Advertising.HideMrecs();
         Haptic();
         action?.Invoke();
         OnHide();

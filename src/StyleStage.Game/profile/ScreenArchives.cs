@@ -34,7 +34,7 @@ public class ScreenArchives : ScreenBase
     private Action? leave;
     private Action<ArchiveUIItem>? itemClick;
 
-    private static int AdsFlow => EngineObject.IsAlive(RemoteConfigControl.instance) ? RemoteConfigControl.instance.adsFlow : 2;
+    private static int AdsFlow => Advertising.AdsFlow;
 
     private static List<SavedCharacterItemData> Entries => ArchiveTiles.Entries;
 
@@ -63,11 +63,11 @@ public class ScreenArchives : ScreenBase
         goArchiveContent?.SetActive(true);
         if (AdsFlow == 1)
         {
-            PopupAds.ShowMrecBottom();
+            Advertising.ShowMrecBottom();
         }
         else
         {
-            NativeCollapManager.Existing?.ShowCollap();
+            Advertising.ShowCollapsible();
         }
 
         LoadArchives();
@@ -107,21 +107,21 @@ public class ScreenArchives : ScreenBase
         }
 
         popup.SetData(entry);
-        PopupAds.HideCollapsible();
-        PopupAds.HideMrecs();
+        Advertising.HideCollapsible();
+        Advertising.HideMrecs();
         UIManager.Instance.ShowPopup<PopupInspectCharacter>();
     }
 
     public void OnBtnHomeClick()
     {
         ButtonFeedback.Click();
-        PopupAds.HideMrecs();
+        Advertising.HideMrecs();
         if (AdsFlow != 1)
         {
-            PopupAds.HideCollapsible();
+            Advertising.HideCollapsible();
         }
 
-        AdGate.Interstitial(AdPlacements.Close, AdGate.CriticalPoint, leave ??= LeaveHome);
+        Advertising.Interstitial(AdPlacements.Close, leave ??= LeaveHome);
     }
 
     /// <summary>Opens the folder the outfit photos are written to, making it first when no photo was taken yet.</summary>

@@ -77,7 +77,7 @@ public class ScreenSaveArchives : ScreenBase
 
     private static DataUser? User => EngineObject.IsAlive(DataManager.Instance) ? DataManager.Instance.GetData<DataUser>() : null;
 
-    private static int AdsFlow => EngineObject.IsAlive(RemoteConfigControl.instance) ? RemoteConfigControl.instance.adsFlow : 2;
+    private static int AdsFlow => Advertising.AdsFlow;
 
     public void SetCoinGain(int coins)
     {
@@ -150,10 +150,10 @@ public class ScreenSaveArchives : ScreenBase
         LoadCharacter();
         StopShowNative();
         nativeRoutine = StartRoutine(IEShowNative());
-        PopupAds.HideMrecs();
+        Advertising.HideMrecs();
         if (AdsFlow == 1)
         {
-            NativeCollapManager.Existing?.ShowCollap();
+            Advertising.ShowCollapsible();
         }
 
         goBtnHome?.SetActive(true);
@@ -218,7 +218,7 @@ public class ScreenSaveArchives : ScreenBase
     {
         ButtonFeedback.Click();
         StopShowNative();
-        AdGate.Interstitial(AdPlacements.Home, AdGate.CriticalPoint, leave ??= LeaveHome);
+        Advertising.Interstitial(AdPlacements.Home, leave ??= LeaveHome);
     }
 
     /// <summary>
@@ -479,7 +479,7 @@ public class ScreenSaveArchives : ScreenBase
     {
         INativeAdHolder? top = nativeAdHolderTop;
         INativeAdHolder? bottom = nativeAdHolderBottom;
-        if (EngineObject.IsAlive(AdsManager.instance) && AdsManager.instance.isDebug)
+        if (Advertising.IsDebug)
         {
             top?.GameObject.SetActive(false);
             bottom?.GameObject.SetActive(false);

@@ -32,7 +32,7 @@ public sealed class OutfitCloseUpPopupTests : CharacterPopupTest
     [Fact]
     public void Make_home_pins_the_shown_outfit_and_goes_back_to_the_archives()
     {
-        ScreenBase archives = RegisterScreen(NavigationSeam.ArchivesScreen);
+        ScreenArchives archives = UI.GetScreen<ScreenArchives>()!;
         Archive(characterIndex: 0, pose: 0);
         SavedCharacterItemData shown = Archive(characterIndex: 3, pose: 1);
         Open(shown);
@@ -52,7 +52,7 @@ public sealed class OutfitCloseUpPopupTests : CharacterPopupTest
     [Fact]
     public void Deleting_an_outfit_of_the_home_character_clears_the_home_outfit_and_a_deleted_one_is_left_alone()
     {
-        ScreenBase archives = RegisterScreen(NavigationSeam.ArchivesScreen);
+        ScreenArchives archives = UI.GetScreen<ScreenArchives>()!;
         SavedCharacterItemData home = Archive(characterIndex: 3, pose: 0);
         SavedCharacterItemData other = Archive(characterIndex: 3, pose: 1, hair: 5);
         User.PinArchivedOutfit(home);

@@ -84,11 +84,10 @@ public class CatalogueTests : GameTest
     public void Event_items_are_two_distinct_items_of_the_running_theme(EventType theme, int[]? expected)
     {
         HairAsset hair = Mixed();
-        EventThemeSeam.Provider = () => theme;
         var seen = new HashSet<int>();
         for (int i = 0; i < 300; i++)
         {
-            List<EquipmentItem> pair = hair.GetEventItem();
+            List<EquipmentItem> pair = theme == EventType.None ? hair.GetEventItem() : hair.GetEventItem(theme);
             Assert.Equal(Math.Min(2, expected?.Length ?? 14), pair.Count);
             Assert.Equal(pair.Count, pair.Select(p => p.Index).Distinct().Count());
             seen.UnionWith(pair.Select(p => p.Index));

@@ -155,16 +155,15 @@ public class DataUserTests : GameTest
     }
 
     [Fact]
-    public void Music_switch_reaches_the_audio_seam_and_sound_does_not()
+    public void Music_switch_reaches_the_audio_manager_and_sound_does_not()
     {
-        var told = new List<bool>();
-        MusicSwitchSeam.Handler = told.Add;
+        AudioManager audio = Frame.AudioScene.Create(Host);
 
         User.SetMusic(false);
         User.SetSound(false);
         User.SetVibration(false);
 
-        Assert.Equal([false], told);
+        Assert.Equal((false, true), (audio.isMusicOn, audio.isSoundOn));
         Assert.False(User.HasMusic());
         DataSaveUser stored = scene.Manager.LoadData<DataSaveUser>("DataUser")!;
         Assert.False(stored.isMusicOn || stored.isSoundOn || stored.isVibrationOn);

@@ -460,7 +460,7 @@ public class AudioManagerTests : GameTest
 
         EngineObject.Destroy(manager.GameObject);
         Host.Step();
-        Assert.Null(MusicSwitchSeam.Handler);
+        Assert.Null(AudioManager.Existing);
         data.User.SetMusic(false);
         Assert.True(manager.isMusicOn);
     }

@@ -7,7 +7,7 @@ namespace StyleStage.Game;
 /// The few skeleton-runtime calls the rig is built and dressed with (initial skin, slot renderers at an
 /// absolute order, bone followers, pose copies), in one place so the rig's rules read plainly.
 /// </summary>
-internal static class RigSeams
+internal static class RigSkeletonCalls
 {
     /// <summary>Gives a layer a new initial skin and rebuilds its skeleton with it (the animation state goes).</summary>
     public static void SetInitialSkin(SkeletonAnimator animator, string skin)
