@@ -48,7 +48,8 @@ public static class ScreenStartLayout
         bg.Sprite = UiSkin.Sprites.Backdrop;
         bg.RaycastTarget = false;
         screen.imgBG = bg;
-        Image glow = UiKit.Image("FloorGlow", screen, BottomLeft, FeetPoint + new Vector2(0, 6), new Vector2(660, 180), ScreenStartArt.FloorGlow, Color.White);
+        Image glow = UiKit.Image("FloorGlow", screen, BottomLeft, FeetPoint + new Vector2(0, 6), new Vector2(660, 180), PictureLookup.Get("home/floor_glow"), Color.White);
+        PictureLookup.Show(glow, glow.Sprite);
         glow.RaycastTarget = false;
 
         RectTransform frontRect = UiKit.Stretch("Front", screen);
@@ -95,7 +96,8 @@ public static class ScreenStartLayout
         lockIcon.PreserveAspect = true;
         lockIcon.RaycastTarget = false;
         screen.goLockModeBattle = lockBadge.GameObject;
-        Image noti = UiKit.Image("NotiBadge", battle, UiKit.Center, new Vector2(62, 62), new Vector2(64, 64), ScreenStartArt.Badge, Color.White);
+        Image noti = UiKit.Image("NotiBadge", battle, UiKit.Center, new Vector2(62, 62), new Vector2(64, 64), PictureLookup.Get("home/badge"), Color.White);
+        PictureLookup.Show(noti, noti.Sprite);
         noti.RaycastTarget = false;
         screen.goNotiBattle = noti.GameObject;
         noti.GameObject.SetActive(false);
@@ -268,7 +270,8 @@ public static class ScreenStartLayout
     private static GameObject Hand(string name, Component parent, Vector2 position, float size, float tilt, Vector2 bob)
     {
         RectTransform holder = UiKit.Rect(name, parent, BottomLeft, position, new Vector2(size, size));
-        Image hand = UiKit.Image("Hand", holder, UiKit.Center, Vector2.Zero, new Vector2(size * 0.94f, size), ScreenStartArt.Hand, Color.White);
+        Image hand = UiKit.Image("Hand", holder, UiKit.Center, Vector2.Zero, new Vector2(size * 0.94f, size), PictureLookup.Get("home/hand"), Color.White);
+        PictureLookup.Show(hand, hand.Sprite);
         hand.RaycastTarget = false;
         hand.Transform.LocalRotation = tilt;
         Vector3 rest = hand.Transform.LocalPosition;
@@ -304,7 +307,8 @@ public static class ScreenStartLayout
         icon = UiKit.Image("Icon", card, UiKit.Center, Vector2.Zero, size * 0.94f, null, Color.White);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        Image ring = UiKit.Image("Selected", card, UiKit.Center, Vector2.Zero, size + new Vector2(10, 10), ScreenStartArt.Frame, Color.White);
+        Image ring = UiKit.Image("Selected", card, UiKit.Center, Vector2.Zero, size + new Vector2(10, 10), PictureLookup.Get("home/frame"), Color.White);
+        PictureLookup.Show(ring, ring.Sprite);
         ring.PixelsPerUnitMultiplier = 2.4f;
         ring.RaycastTarget = false;
         Image check = UiKit.Image("Check", ring, new Vector2(1, 1), new Vector2(-14, -14), new Vector2(50, 50), UiSkin.Sprites.Disc, UiSkin.PinkDeep);

@@ -69,7 +69,8 @@ public static class SelectDanceUIControllerLayout
         video.RaycastTarget = false;
         cell.goAdBadge = badge.GameObject;
 
-        Image frame = UiKit.Image("Selected", card, UiKit.Center, Vector2.Zero, CellSize + new Vector2(10, 10), ScreenStartArt.Frame, Color.White);
+        Image frame = UiKit.Image("Selected", card, UiKit.Center, Vector2.Zero, CellSize + new Vector2(10, 10), PictureLookup.Get("home/frame"), Color.White);
+        PictureLookup.Show(frame, frame.Sprite);
         frame.PixelsPerUnitMultiplier = 2.4f;
         frame.RaycastTarget = false;
         cell.goSelected = frame.GameObject;
