@@ -23,8 +23,6 @@ public static class PopupArt
     private static PopupArtSprites Build() => new(
         Ribbon: new Sprite("popup-ribbon", Render("popup-ribbon", 400, 140, DrawRibbon), border: new Vector4(120, 0, 120, 0)),
         RoundButton: Plain("popup-round", 128, DrawRoundButton),
-        CloseButton: Plain("popup-close", 128, DrawCloseButton),
-        Gear: Plain("popup-gear", 128, DrawGear),
         MusicNote: Plain("popup-music", 128, DrawMusicNote),
         Speaker: Plain("popup-speaker", 128, DrawSpeaker),
         Vibrate: Plain("popup-vibrate", 128, DrawVibrate),
@@ -138,50 +136,6 @@ public static class PopupArt
         using SKPaint body = Gradient(6, 86, SKColors.White, new SKColor(222, 222, 222));
         c.DrawPath(inner, body);
         Gloss(c, inner, new SKRect(22, 9, 78, 48), 170);
-    }
-
-    private static void DrawCloseButton(SKCanvas c)
-    {
-        using SKPath disc = Circle(50, 48, 42);
-        Shadow(c, disc, 4, 80);
-        using SKPaint body = Gradient(6, 90, new SKColor(255, 124, 160), new SKColor(230, 56, 112));
-        Outlined(c, disc, body, new SKColor(176, 30, 84), 3f);
-        Gloss(c, disc, new SKRect(20, 8, 80, 50), 150);
-        using SKPaint crossShade = Stroke(new SKColor(150, 20, 70, 120), 15f);
-        c.DrawLine(34, 34, 66, 66, crossShade);
-        c.DrawLine(66, 34, 34, 66, crossShade);
-        using SKPaint cross = Stroke(SKColors.White, 11f);
-        c.DrawLine(34, 32, 66, 64, cross);
-        c.DrawLine(66, 32, 34, 64, cross);
-    }
-
-    private static void DrawGear(SKCanvas c)
-    {
-        using var builder = new SKPathBuilder();
-        const int teeth = 8;
-        for (int i = 0; i < teeth * 4; i++)
-        {
-            // Each tooth: rise, top, fall, root, so the teeth have flat tops and slanted sides.
-            double a = (i / (double)(teeth * 4) * Math.PI * 2) - (Math.PI / 2);
-            float r = (i % 4) is 1 or 2 ? 42f : 31f;
-            float x = 50 + (float)(Math.Cos(a) * r);
-            float y = 50 + (float)(Math.Sin(a) * r);
-            if (i == 0)
-            {
-                builder.MoveTo(x, y);
-            }
-            else
-            {
-                builder.LineTo(x, y);
-            }
-        }
-
-        builder.Close();
-        builder.AddCircle(50, 50, 13, SKPathDirection.CounterClockwise);
-        using SKPath gear = builder.Detach();
-        gear.FillType = SKPathFillType.EvenOdd;
-        using SKPaint body = Gradient(8, 92, SKColors.White, new SKColor(238, 232, 246));
-        Outlined(c, gear, body, SoftShade, 2.5f);
     }
 
     private static void DrawMusicNote(SKCanvas c)

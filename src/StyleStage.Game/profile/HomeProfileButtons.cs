@@ -21,6 +21,6 @@ public static class HomeProfileButtons
         name.Wrap = false;
         start.txtPlayerName = name;
 
-        PopupKit.RoundIconButton("BtnSetting", start, new Vector2(1, 1), new Vector2(-112, -118), 124, PopupArt.Sprites.Gear, UiSkin.Lilac, start.OnBtnSettingClick);
+        UiKit.IconButton("BtnSetting", start, new Vector2(1, 1), new Vector2(-112, -118), 124, "ui/gear", start.OnBtnSettingClick);
     }
 }

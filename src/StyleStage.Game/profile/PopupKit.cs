@@ -69,7 +69,7 @@ public static class PopupKit
     /// <summary>The round pink close button on the board's top-right corner, <paramref name="inset"/> in from its right edge.</summary>
     public static Button CloseButton(Component board, Action? onClick, float inset = 40)
     {
-        Image image = UiKit.Image("BtnClose", board, new Vector2(1, 1), new Vector2(-inset, -46), new Vector2(112, 112), PopupArt.Sprites.CloseButton, Color.White);
+        Image image = UiKit.Image("BtnClose", board, new Vector2(1, 1), new Vector2(-inset, -46), new Vector2(112, 112), PictureLookup.Get("ui/close"), Color.White);
         var button = image.GameObject.AddComponent<Button>();
         if (onClick is not null)
         {
