@@ -50,7 +50,7 @@ public static class OfferPopupKit
         ribbon.RaycastTarget = false;
         Text text = UiKit.Label("Title", ribbon, UiKit.Center, new Vector2(0, 14), new Vector2(width - 220, 104), title, 66, Color.White);
         text.Wrap = false;
-        text.OutlineColor = UiSkin.PinkDeep;
+        text.OutlineColor = Palette.PinkDeep;
         text.OutlineWidth = 5;
         text.ShadowColor = new Color(0.45f, 0.06f, 0.3f, 0.45f);
         text.ShadowOffset = new Vector2(0, -5);
@@ -76,7 +76,7 @@ public static class OfferPopupKit
         {
             Vector3 s = spots[i];
             Decor(stage, "Sparkle" + i, UiKit.Bottom, new Vector2(s.X * size.X, s.Y * size.Y), new Vector2(s.Z, s.Z), UiSkin.Sprites.Sparkle,
-                i % 2 == 0 ? UiSkin.Gold : Color.White);
+                i % 2 == 0 ? Palette.Gold : Color.White);
         }
 
         return stage;

@@ -36,8 +36,8 @@ public static class PopupInspectCharacterLayout
         Button poseButton = UiKit.IconButton("BtnPose", stage, new Vector2(0, 1), new Vector2(78, -78), 108, "ui/pose", popup.OnBtnPoseClick);
         poseButton.OnClick.AddListener(poses.HandleShowHide);
 
-        OfferPopupKit.Pill("BtnSetHome", board, new Vector2(-225, -1385), new Vector2(430, 140), "Make Home", UiSkin.Mint, popup.OnBtnSetAsHomeCharacter, "ui/home");
-        Button delete = OfferPopupKit.Pill("BtnDelete", board, new Vector2(225, -1385), new Vector2(430, 140), "Delete", UiSkin.PinkDeep, popup.OnBtnDeleteCharacterData, null);
+        OfferPopupKit.Pill("BtnSetHome", board, new Vector2(-225, -1385), new Vector2(430, 140), "Make Home", Palette.Mint, popup.OnBtnSetAsHomeCharacter, "ui/home");
+        Button delete = OfferPopupKit.Pill("BtnDelete", board, new Vector2(225, -1385), new Vector2(430, 140), "Delete", Palette.PinkDeep, popup.OnBtnDeleteCharacterData, null);
         Image trash = OfferPopupKit.Decor(delete, "Icon", new Vector2(0, 0.5f), new Vector2(34 + 46, 5), new Vector2(92, 92), OfferPopupArt.Sprites.Trash, Color.White);
         trash.PreserveAspect = true;
         Engine.UI.Text label = delete.GetComponentInChildren<Engine.UI.Text>()!;
@@ -58,7 +58,7 @@ public static class PopupInspectCharacterLayout
         window.GameObject.AddComponent<Mask>();
         Image drawer = UiKit.Image("PoseList", window, UiKit.Center, Vector2.Zero, DrawerSize, UiSkin.Sprites.Panel, Color.FromHex("#F6EEFF"));
         SelectPoseController controller = drawer.GameObject.AddComponent<SelectPoseController>();
-        OfferPopupKit.Caption(drawer, UiKit.Top, new Vector2(0, -44), 700, "Try a pose", 40).Color = UiSkin.Ink;
+        OfferPopupKit.Caption(drawer, UiKit.Top, new Vector2(0, -44), 700, "Try a pose", 40).Color = Palette.Ink;
 
         var grid = (RectTransform)GameObject.Create<RectTransform>("Grid", drawer.Transform).Transform;
         grid.Place(UiKit.Top, new Vector2(0, -80), new Vector2(DrawerSize.X, 10), UiKit.Top);
@@ -72,8 +72,8 @@ public static class PopupInspectCharacterLayout
         card.GameObject.AddComponent<ButtonEffect>();
         Image icon = OfferPopupKit.Decor(card, "Icon", UiKit.Center, new Vector2(0, 2), CellSize * 0.86f, null, Color.White);
         icon.PreserveAspect = true;
-        Image ring = OfferPopupKit.Decor(card, "Selected", UiKit.Center, Vector2.Zero, CellSize + new Vector2(14, 14), UiSkin.Sprites.Ring, UiSkin.Pink);
-        Image badge = OfferPopupKit.Decor(card, "AdBadge", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(56, 56), UiSkin.Sprites.Disc, UiSkin.PinkDeep);
+        Image ring = OfferPopupKit.Decor(card, "Selected", UiKit.Center, Vector2.Zero, CellSize + new Vector2(14, 14), UiSkin.Sprites.Ring, Palette.Pink);
+        Image badge = OfferPopupKit.Decor(card, "AdBadge", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(56, 56), UiSkin.Sprites.Disc, Palette.PinkDeep);
         Image video = OfferPopupKit.Decor(badge, "Icon", UiKit.Center, Vector2.Zero, new Vector2(40, 40), PictureLookup.Get("ui/video"), Color.White);
         video.PreserveAspect = true;
 

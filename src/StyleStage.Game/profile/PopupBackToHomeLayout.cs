@@ -15,8 +15,8 @@ public static class PopupBackToHomeLayout
         PopupKit.Illustration(board, new Vector2(0, 125), 220, PopupArt.Sprites.House, new Color(1f, 0.86f, 0.93f));
         PopupKit.Heading(board, new Vector2(0, -40), 800, "Leave the stage?");
         PopupKit.Body(board, new Vector2(0, -102), new Vector2(760, 60), "Your look so far won't be saved.");
-        PopupKit.Pill("BtnStay", board, new Vector2(-200, -245), new Vector2(360, 124), "Stay", UiSkin.Mint, popup.OnCloseClick);
-        popup.btnConfirm = PopupKit.Pill("BtnLeave", board, new Vector2(200, -245), new Vector2(360, 124), "Leave", UiSkin.Pink, popup.OnBtnClick);
+        PopupKit.Pill("BtnStay", board, new Vector2(-200, -245), new Vector2(360, 124), "Stay", Palette.Mint, popup.OnCloseClick);
+        popup.btnConfirm = PopupKit.Pill("BtnLeave", board, new Vector2(200, -245), new Vector2(360, 124), "Leave", Palette.Pink, popup.OnBtnClick);
         return popup;
     }
 }

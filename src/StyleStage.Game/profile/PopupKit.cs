@@ -59,7 +59,7 @@ public static class PopupKit
         ribbon.RaycastTarget = false;
         Text text = UiKit.Label("Title", ribbon, UiKit.Center, new Vector2(0, 12), new Vector2(width - 220, 110), title, 68, Color.White);
         text.Wrap = false;
-        text.OutlineColor = UiSkin.PinkDeep;
+        text.OutlineColor = Palette.PinkDeep;
         text.OutlineWidth = 5;
         text.ShadowColor = new Color(0.45f, 0.06f, 0.3f, 0.45f);
         text.ShadowOffset = new Vector2(0, -5);
@@ -122,7 +122,7 @@ public static class PopupKit
     }
 
     public static Text Heading(Component parent, Vector2 position, float width, string content, float size = 54) =>
-        UiKit.Label("Heading", parent, UiKit.Center, position, new Vector2(width, size * 1.5f), content, size, UiSkin.Ink);
+        UiKit.Label("Heading", parent, UiKit.Center, position, new Vector2(width, size * 1.5f), content, size, Palette.Ink);
 
     public static Text Body(Component parent, Vector2 position, Vector2 size, string content, float fontSize = 40)
     {
@@ -149,7 +149,7 @@ public static class PopupKit
         {
             Vector3 s = spots[i];
             Image sparkle = UiKit.Image("Sparkle" + i, parent, UiKit.Center, around + (new Vector2(s.X, s.Y) * radius), new Vector2(s.Z, s.Z),
-                UiSkin.Sprites.Sparkle, i % 2 == 0 ? UiSkin.Gold : Color.White);
+                UiSkin.Sprites.Sparkle, i % 2 == 0 ? Palette.Gold : Color.White);
             sparkle.RaycastTarget = false;
         }
     }
