@@ -47,10 +47,10 @@ public static class NativeAdLayout
         NativeInter view = canvas.GameObject.AddComponent<NativeInter>();
 
         // Opaque, so nothing beneath takes the pointer or a key shortcut while the view is up.
-        UiKit.Fill("Blocker", canvas, null, UiSkin.Ink);
+        UiKit.Fill("Blocker", canvas, null, Palette.Ink);
         UiKit.Fill("Backdrop", canvas, UiSkin.Sprites.Backdrop, Color.White).RaycastTarget = false;
 
-        NativeCardParts card = AdViewLayout.NativeCard(canvas, UiKit.Center, new Vector2(0, -40), InterCardSize, UiSkin.PinkDeep);
+        NativeCardParts card = AdViewLayout.NativeCard(canvas, UiKit.Center, new Vector2(0, -40), InterCardSize, Palette.PinkDeep);
         NativeAds holder = card.Root.GameObject.AddComponent<NativeAds>();
         holder.bigIcon = card.Icon;
         holder.smallIconChoice = card.AdChoices;
@@ -68,14 +68,14 @@ public static class NativeAdLayout
         AddCollider(view, card.VerticalImage!);
         AddCollider(view, card.HorizontalImage!);
 
-        UiKit.Label("Sponsored", canvas, UiKit.Bottom, new Vector2(0, 90), new Vector2(900, 50), "Sponsored", 32, UiSkin.Ink.WithAlpha(0.6f), FontWeight.Medium);
+        UiKit.Label("Sponsored", canvas, UiKit.Bottom, new Vector2(0, 90), new Vector2(900, 50), "Sponsored", 32, Palette.Ink.WithAlpha(0.6f), FontWeight.Medium);
 
         Image badge = UiKit.Image("Countdown", canvas, TopRight, new Vector2(-130, -90), new Vector2(120, 120), UiSkin.Sprites.Disc, new Color(0.29f, 0.18f, 0.36f, 0.75f));
         badge.RaycastTarget = false;
         UiKit.Image("Ring", badge, UiKit.Center, Vector2.Zero, new Vector2(120, 120), UiSkin.Sprites.Ring, Color.White).RaycastTarget = false;
         view._objTime = badge.GameObject;
         view._tmpTime = UiKit.Label("Number", badge, UiKit.Center, new Vector2(0, 3), new Vector2(110, 100), string.Empty, 62, Color.White);
-        view._btnClose = UiKit.PillButton("BtnClose", canvas, TopRight, new Vector2(-170, -90), new Vector2(220, 100), "Close", UiSkin.Pink, null, Key.Escape);
+        view._btnClose = UiKit.PillButton("BtnClose", canvas, TopRight, new Vector2(-170, -90), new Vector2(220, 100), "Close", Palette.Pink, null, Key.Escape);
         view._btnClose.GameObject.SetActive(false);
 
         // Over everything, the close button included: with the mask up a tap anywhere closes the view.
@@ -96,7 +96,7 @@ public static class NativeAdLayout
     {
         RectTransform block = UiKit.Rect("NativeAdBlock", parent, anchor, position, size);
         RectTransform load = AdViewLayout.NativePlaceholder(block, UiKit.Center, Vector2.Zero, size);
-        NativeCardParts card = AdViewLayout.NativeCard(block, UiKit.Center, Vector2.Zero, size, UiSkin.PinkDeep, withImage: false);
+        NativeCardParts card = AdViewLayout.NativeCard(block, UiKit.Center, Vector2.Zero, size, Palette.PinkDeep, withImage: false);
         ItemNativeAds holder = card.Root.GameObject.AddComponent<ItemNativeAds>();
         holder.bigIcon = card.Icon;
         holder.smallIconChoice = card.AdChoices;
@@ -123,7 +123,7 @@ public static class NativeAdLayout
     /// <summary>A native ad as a list cell, inactive until filled.</summary>
     public static GunItemNativeAds GunItem(Component parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        NativeCardParts card = AdViewLayout.NativeCard(parent, anchor, position, size, UiSkin.PinkDeep, withImage: false);
+        NativeCardParts card = AdViewLayout.NativeCard(parent, anchor, position, size, Palette.PinkDeep, withImage: false);
         GunItemNativeAds cell = card.Root.GameObject.AddComponent<GunItemNativeAds>();
         cell.bigIcon = card.Icon;
         cell.smallIconChoice = card.AdChoices;
@@ -154,8 +154,8 @@ public static class NativeAdLayout
             -(boxTopLeft.Y - CollapFrameMargin - CollapHeaderHeight + (frameSize.Y / 2)));
         Image frame = UiKit.Image("Frame", canvas, TopLeft, frameCentre, frameSize, UiSkin.Sprites.Panel, Color.White);
         float headerY = (frameSize.Y / 2) - (CollapHeaderHeight / 2) - 8;
-        UiKit.Label("Sponsored", frame, UiKit.Center, new Vector2(-48, headerY), new Vector2(200, 50), "Sponsored", 28, UiSkin.Lilac, FontWeight.Bold, TextAlign.MiddleLeft);
-        Button close = UiKit.PillButton("BtnClose", frame, UiKit.Center, new Vector2((frameSize.X / 2) - 70, headerY), new Vector2(116, 52), "Close", UiSkin.Pink);
+        UiKit.Label("Sponsored", frame, UiKit.Center, new Vector2(-48, headerY), new Vector2(200, 50), "Sponsored", 28, Palette.Lilac, FontWeight.Bold, TextAlign.MiddleLeft);
+        Button close = UiKit.PillButton("BtnClose", frame, UiKit.Center, new Vector2((frameSize.X / 2) - 70, headerY), new Vector2(116, 52), "Close", Palette.Pink);
 
         var boxCentre = new Vector2(0, (frameSize.Y / 2) - CollapHeaderHeight - CollapFrameMargin - (box.Y / 2));
         ItemNativeAds item = ItemBlock(frame, UiKit.Center, boxCentre, box);

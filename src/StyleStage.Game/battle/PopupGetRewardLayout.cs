@@ -34,9 +34,9 @@ public static class PopupGetRewardLayout
         burst.Transform.TweenRotate(-360f, 24f).SetEase(Ease.Linear).SetLoops(-1);
 
         UiKit.Panel("Panel", board, UiKit.Center, new Vector2(0, -20), new Vector2(860, 900));
-        Image ribbon = UiKit.Image("Ribbon", board, UiKit.Top, new Vector2(0, -80), new Vector2(660, 140), UiSkin.Sprites.Pill, UiSkin.Pink);
+        Image ribbon = UiKit.Image("Ribbon", board, UiKit.Top, new Vector2(0, -80), new Vector2(660, 140), UiSkin.Sprites.Pill, Palette.Pink);
         SceneStage.Title(ribbon, UiKit.Center, new Vector2(0, 6), "New Outfits!", 80);
-        UiKit.Label("Subtitle", board, UiKit.Top, new Vector2(0, -210), new Vector2(760, 60), "Your live show unlocked:", 42, UiSkin.Ink, FontWeight.Medium);
+        UiKit.Label("Subtitle", board, UiKit.Top, new Vector2(0, -210), new Vector2(760, 60), "Your live show unlocked:", 42, Palette.Ink, FontWeight.Medium);
 
         Vector2[] topRow = [new(-150, 90), new(150, 90)];
         foreach (Vector2 at in topRow)
@@ -49,7 +49,7 @@ public static class PopupGetRewardLayout
         PictureLookup.Show(hanger, "ui/hanger");
         hanger.PreserveAspect = true;
         hanger.RaycastTarget = false;
-        UiKit.Label("WardrobeHint", board, UiKit.Center, new Vector2(40, -200), new Vector2(520, 60), "Find them in your wardrobe!", 38, UiSkin.Ink, FontWeight.Medium, TextAlign.MiddleLeft);
+        UiKit.Label("WardrobeHint", board, UiKit.Center, new Vector2(40, -200), new Vector2(520, 60), "Find them in your wardrobe!", 38, Palette.Ink, FontWeight.Medium, TextAlign.MiddleLeft);
 
         RectTransform lowRow = UiKit.Rect("LowReward", board, UiKit.Center, new Vector2(0, -200), new Vector2(820, 240));
         UiKit.Image("Cover", lowRow, UiKit.Center, Vector2.Zero, new Vector2(820, 250), null, Color.White).RaycastTarget = false;
@@ -61,7 +61,7 @@ public static class PopupGetRewardLayout
         lowRow.GameObject.SetActive(false);
         popup.goLowReward = lowRow.GameObject;
 
-        Button ok = UiKit.PillButton("BtnOK", board, UiKit.Bottom, new Vector2(0, 110), new Vector2(380, 130), "OK", UiSkin.Mint, popup.OnBtnCloseClick);
+        Button ok = UiKit.PillButton("BtnOK", board, UiKit.Bottom, new Vector2(0, 110), new Vector2(380, 130), "OK", Palette.Mint, popup.OnBtnCloseClick);
         ok.GameObject.SetActive(false);
         popup.goBtnOK = ok.GameObject;
         return popup;

@@ -35,7 +35,7 @@ public static class ScreenResultLayout
     public const int FlashOrder = 10;
 
     private const float BarWidth = 860f;
-    private static readonly Color PillInk = UiSkin.Ink;
+    private static readonly Color PillInk = Palette.Ink;
     private static readonly Color LiveRed = Color.FromHex("#FF4F8B");
 
     public static ScreenResult Build(Canvas canvas)
@@ -152,7 +152,7 @@ public static class ScreenResultLayout
         PictureLookup.Show(eye, "ui/eye");
         eye.PreserveAspect = true;
         UiKit.Label("TotalCaption", card, new Vector2(0f, 1f), new Vector2(230, -50), new Vector2(220, 50), "Total views", 34, PillInk, FontWeight.Medium, TextAlign.MiddleLeft);
-        live.txtTotalView = UiKit.Label("TotalView", card, new Vector2(0f, 1f), new Vector2(470, -50), new Vector2(260, 54), "0", 42, UiSkin.PinkDeep, FontWeight.Bold, TextAlign.MiddleLeft);
+        live.txtTotalView = UiKit.Label("TotalView", card, new Vector2(0f, 1f), new Vector2(470, -50), new Vector2(260, 54), "0", 42, Palette.PinkDeep, FontWeight.Bold, TextAlign.MiddleLeft);
         UiKit.Label("GiftCaption", card, new Vector2(1f, 1f), new Vector2(-170, -50), new Vector2(260, 50), "Gifts on the way!", 30, PillInk, FontWeight.Medium, TextAlign.MiddleRight);
 
         Image track = UiKit.Image("Bar", card, UiKit.Center, new Vector2(0, -28), new Vector2(BarWidth, 42), UiSkin.Sprites.Track, Color.White);
@@ -163,7 +163,7 @@ public static class ScreenResultLayout
         Image fill = fillArea.GameObject.AddComponent<Image>();
         fill.Sprite = UiSkin.Sprites.TrackFill;
         fill.Type = ImageType.Sliced;
-        fill.Color = UiSkin.Pink;
+        fill.Color = Palette.Pink;
         fill.RaycastTarget = false;
         slider.FillRect = fillArea;
 
@@ -174,7 +174,7 @@ public static class ScreenResultLayout
         shine.RaycastTarget = false;
         live.imgViewProcess = shine;
 
-        Image knob = UiKit.Image("Handle", track, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(58, 58), UiSkin.Sprites.Star, UiSkin.Gold);
+        Image knob = UiKit.Image("Handle", track, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(58, 58), UiSkin.Sprites.Star, Palette.Gold);
         knob.RaycastTarget = false;
         slider.HandleRect = knob.RectTransform;
         slider.Value = 0f;
@@ -219,7 +219,7 @@ public static class ScreenResultLayout
 
         Image ahead = UiKit.Image("CanClaim", marker, UiKit.Center, Vector2.Zero, new Vector2(80, 80), UiSkin.Sprites.Disc, Color.White);
         ahead.RaycastTarget = false;
-        Image ring = UiKit.Image("Ring", ahead, UiKit.Center, Vector2.Zero, new Vector2(80, 80), UiSkin.Sprites.Ring, UiSkin.Lilac);
+        Image ring = UiKit.Image("Ring", ahead, UiKit.Center, Vector2.Zero, new Vector2(80, 80), UiSkin.Sprites.Ring, Palette.Lilac);
         ring.RaycastTarget = false;
         Image gift = UiKit.Image("Gift", ahead, UiKit.Center, new Vector2(0, 2), new Vector2(54, 54), null, Color.White);
         PictureLookup.Show(gift, "ui/gift");
@@ -227,7 +227,7 @@ public static class ScreenResultLayout
         gift.RaycastTarget = false;
         step.goCanClaim = ahead.GameObject;
 
-        Image reached = UiKit.Image("Claimed", marker, UiKit.Center, Vector2.Zero, new Vector2(86, 86), UiSkin.Sprites.Disc, UiSkin.Gold);
+        Image reached = UiKit.Image("Claimed", marker, UiKit.Center, Vector2.Zero, new Vector2(86, 86), UiSkin.Sprites.Disc, Palette.Gold);
         reached.RaycastTarget = false;
         Image glow = UiKit.Image("Ring", reached, UiKit.Center, Vector2.Zero, new Vector2(86, 86), UiSkin.Sprites.Ring, Color.White);
         glow.RaycastTarget = false;
@@ -245,7 +245,7 @@ public static class ScreenResultLayout
     {
         Vector3[] corners = [new(-470, 66, 0), new(470, 66, 0), new(470, -72, 0), new(-470, -72, 0)];
         float[] legs = [0.55f, 3.2f, 0.55f, 3.2f];
-        Image dot = UiKit.Image("Glint" + corner, card, UiKit.Center, Vector2.Zero, new Vector2(44, 44), UiSkin.Sprites.Sparkle, UiSkin.Gold);
+        Image dot = UiKit.Image("Glint" + corner, card, UiKit.Center, Vector2.Zero, new Vector2(44, 44), UiSkin.Sprites.Sparkle, Palette.Gold);
         dot.RaycastTarget = false;
         RectEffect path = dot.GameObject.AddComponent<RectEffect>();
         for (int i = 0; i < corners.Length; i++)
@@ -284,7 +284,7 @@ public static class ScreenResultLayout
     private static void TapButton(ScreenResult screen, Canvas hud)
     {
         Text hint = UiKit.Label("TapHint", hud, UiKit.Bottom, new Vector2(0, 470), new Vector2(900, 70), "Tap to hype the crowd!", 46, Color.White);
-        hint.OutlineColor = UiSkin.PinkDeep;
+        hint.OutlineColor = Palette.PinkDeep;
         hint.OutlineWidth = 4;
         hint.ShadowColor = new Color(0.3f, 0.05f, 0.3f, 0.4f);
         hint.ShadowOffset = new Vector2(0, -4);

@@ -38,7 +38,7 @@ public static class OfferStage
         {
             Vector3 s = spots[i];
             UiKit.Decor("Sparkle" + i, stage, UiKit.Bottom, new Vector2(s.X * size.X, s.Y * size.Y), new Vector2(s.Z, s.Z), UiSkin.Sprites.Sparkle,
-                i % 2 == 0 ? UiSkin.Gold : Color.White);
+                i % 2 == 0 ? Palette.Gold : Color.White);
         }
 
         return stage;

@@ -30,7 +30,7 @@ public static class PopupFashionPackLayout
         Image board = UiKit.Board(popup, BoardOffset, BoardSize, "Fashion Pack", popup.OnBtnCloseClick);
         OfferStage.StageWindow(board, new Vector2(0, -StageTop - (StageSize.Y / 2f)), StageSize, FeetAboveStageBottom);
 
-        UiKit.Caption(board, UiKit.Top, new Vector2(0, -908), 800, "The whole look, ready to wear", 44).Color = UiSkin.Ink;
+        UiKit.Caption(board, UiKit.Top, new Vector2(0, -908), 800, "The whole look, ready to wear", 44).Color = Palette.Ink;
         float tile = 126f;
         float gap = 14f;
         float rowStart = -(((PieceCount * tile) + ((PieceCount - 1) * gap)) / 2f) + (tile / 2f);
@@ -45,7 +45,7 @@ public static class PopupFashionPackLayout
 
         UiKit.Caption(board, UiKit.Top, new Vector2(0, -1113), 840, "Take every piece at once and finish your run!", 38);
 
-        Button coin = UiKit.PillButton("BtnCoin", board, UiKit.Top, new Vector2(0, -1240), new Vector2(520, 140), string.Empty, UiSkin.Gold, popup.OnBtnCoinClick);
+        Button coin = UiKit.PillButton("BtnCoin", board, UiKit.Top, new Vector2(0, -1240), new Vector2(520, 140), string.Empty, Palette.Gold, popup.OnBtnCoinClick);
         coin.GameObject.AddComponent<ButtonEffect>();
         UiKit.Decor("Coin", coin, new Vector2(0, 0.5f), new Vector2(110, 6), new Vector2(96, 96), UiSkin.Sprites.Coin, Color.White);
         Text price = UiKit.Label("Price", coin, UiKit.Center, new Vector2(40, 6), new Vector2(300, 100), "0", 64, Color.White);
@@ -56,7 +56,7 @@ public static class PopupFashionPackLayout
         price.ShadowOffset = new Vector2(0, -3);
         popup.txtCoinPrice = price;
 
-        Button video = UiKit.BoardPill("BtnAds", board, new Vector2(0, -1402), new Vector2(520, 130), "Get it free", UiSkin.Pink, popup.OnBtnAdsClick, "ui/video");
+        Button video = UiKit.BoardPill("BtnAds", board, new Vector2(0, -1402), new Vector2(520, 130), "Get it free", Palette.Pink, popup.OnBtnAdsClick, "ui/video");
         popup.goAds = video.GameObject;
 
         float boardTop = (Engine.Rendering.ScreenLayout.ReferenceHeight / 2f) + BoardOffset.Y + (BoardSize.Y / 2f);

@@ -36,8 +36,8 @@ public static class PopupInspectCharacterLayout
         Button poseButton = UiKit.IconButton("BtnPose", stage, new Vector2(0, 1), new Vector2(78, -78), 108, "ui/pose", popup.OnBtnPoseClick);
         poseButton.OnClick.AddListener(poses.HandleShowHide);
 
-        UiKit.BoardPill("BtnSetHome", board, new Vector2(-225, -1385), new Vector2(430, 140), "Make Home", UiSkin.Mint, popup.OnBtnSetAsHomeCharacter, "ui/home");
-        Button delete = UiKit.BoardPill("BtnDelete", board, new Vector2(225, -1385), new Vector2(430, 140), "Delete", UiSkin.PinkDeep, popup.OnBtnDeleteCharacterData, null);
+        UiKit.BoardPill("BtnSetHome", board, new Vector2(-225, -1385), new Vector2(430, 140), "Make Home", Palette.Mint, popup.OnBtnSetAsHomeCharacter, "ui/home");
+        Button delete = UiKit.BoardPill("BtnDelete", board, new Vector2(225, -1385), new Vector2(430, 140), "Delete", Palette.PinkDeep, popup.OnBtnDeleteCharacterData, null);
         UiKit.LeadingIcon(delete, OfferPopupArt.Sprites.Trash, 92);
 
         float boardTop = (ScreenLayout.ReferenceHeight / 2f) + BoardOffset.Y + (BoardSize.Y / 2f);
@@ -55,7 +55,7 @@ public static class PopupInspectCharacterLayout
         window.GameObject.AddComponent<Mask>();
         Image drawer = UiKit.Image("PoseList", window, UiKit.Center, Vector2.Zero, DrawerSize, UiSkin.Sprites.Panel, Color.FromHex("#F6EEFF"));
         SelectPoseController controller = drawer.GameObject.AddComponent<SelectPoseController>();
-        UiKit.Caption(drawer, UiKit.Top, new Vector2(0, -44), 700, "Try a pose", 40).Color = UiSkin.Ink;
+        UiKit.Caption(drawer, UiKit.Top, new Vector2(0, -44), 700, "Try a pose", 40).Color = Palette.Ink;
 
         RectTransform grid = UiKit.Rect("Grid", drawer, UiKit.Top, new Vector2(0, -80), new Vector2(DrawerSize.X, 10), UiKit.Top);
         GridLayout layout = grid.GameObject.AddComponent<GridLayout>();
@@ -68,8 +68,8 @@ public static class PopupInspectCharacterLayout
         card.GameObject.AddComponent<ButtonEffect>();
         Image icon = UiKit.Decor("Icon", card, UiKit.Center, new Vector2(0, 2), CellSize * 0.86f, null, Color.White);
         icon.PreserveAspect = true;
-        Image ring = UiKit.Decor("Selected", card, UiKit.Center, Vector2.Zero, CellSize + new Vector2(14, 14), UiSkin.Sprites.Ring, UiSkin.Pink);
-        Image badge = UiKit.Decor("AdBadge", card, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(56, 56), UiSkin.Sprites.Disc, UiSkin.PinkDeep);
+        Image ring = UiKit.Decor("Selected", card, UiKit.Center, Vector2.Zero, CellSize + new Vector2(14, 14), UiSkin.Sprites.Ring, Palette.Pink);
+        Image badge = UiKit.Decor("AdBadge", card, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(56, 56), UiSkin.Sprites.Disc, Palette.PinkDeep);
         Image video = UiKit.Decor("Icon", badge, UiKit.Center, Vector2.Zero, new Vector2(40, 40), PictureLookup.Get("ui/video"), Color.White);
         video.PreserveAspect = true;
 

@@ -17,9 +17,9 @@ public static class PopupNewModeUnlockedLayout
         UiKit.Illustration(board, new Vector2(0, 178), 210, PopupArt.Sprites.Trophy, new Color(1f, 0.9f, 0.6f));
         UiKit.Sparkles(board, new Vector2(0, 178), 160);
         Text news = UiKit.Heading(board, new Vector2(0, 20), 800, "Solo Battle unlocked!", 56);
-        news.Color = UiSkin.PinkDeep;
+        news.Color = Palette.PinkDeep;
         UiKit.Body(board, new Vector2(0, -48), new Vector2(780, 60), "Win a dance-off in your best look!");
-        UiKit.Pill("BtnTryNow", board, new Vector2(0, -180), new Vector2(480, 128), "Try Now", UiSkin.Pink, popup.OnBtnTryNowClick);
+        UiKit.Pill("BtnTryNow", board, new Vector2(0, -180), new Vector2(480, 128), "Try Now", Palette.Pink, popup.OnBtnTryNowClick);
 
         RectTransform quiet = UiKit.Rect("BtnNoThanks", board, UiKit.Center, new Vector2(0, -305), new Vector2(320, 76));
         var noThanks = quiet.GameObject.AddComponent<Button>();

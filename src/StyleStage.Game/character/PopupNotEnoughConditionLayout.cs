@@ -22,7 +22,7 @@ public static class PopupNotEnoughConditionLayout
 
         Image track = UiKit.Image("Progress", board, UiKit.Center, new Vector2(0, -115), new Vector2(660, 60), UiSkin.Sprites.Track, Color.White);
         track.RaycastTarget = false;
-        Image fill = UiKit.Image("Fill", track, UiKit.Center, Vector2.Zero, new Vector2(660, 60), PopupArt.Sprites.BarFill, UiSkin.Pink);
+        Image fill = UiKit.Image("Fill", track, UiKit.Center, Vector2.Zero, new Vector2(660, 60), PopupArt.Sprites.BarFill, Palette.Pink);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
@@ -30,12 +30,12 @@ public static class PopupNotEnoughConditionLayout
         fill.RaycastTarget = false;
         popup.imgProgress = fill;
         Text progress = UiKit.Label("Count", track, UiKit.Center, new Vector2(0, 2), new Vector2(300, 56), "0/0", 40, Color.White);
-        progress.OutlineColor = UiSkin.PinkDeep;
+        progress.OutlineColor = Palette.PinkDeep;
         progress.OutlineWidth = 4;
         popup.txtProgress = progress;
 
-        UiKit.Pill("BtnDressUp", board, new Vector2(-205, -262), new Vector2(370, 124), "Dress Up", UiSkin.Pink, popup.OnBtnDressUpClick);
-        Button ads = UiKit.Pill("BtnUnlock", board, new Vector2(205, -262), new Vector2(370, 124), "Unlock", UiSkin.Mint, popup.OnBtnUnlockByAdsClick, PopupArt.Sprites.Video);
+        UiKit.Pill("BtnDressUp", board, new Vector2(-205, -262), new Vector2(370, 124), "Dress Up", Palette.Pink, popup.OnBtnDressUpClick);
+        Button ads = UiKit.Pill("BtnUnlock", board, new Vector2(205, -262), new Vector2(370, 124), "Unlock", Palette.Mint, popup.OnBtnUnlockByAdsClick, PopupArt.Sprites.Video);
         popup.goBtnAds = ads.GameObject;
         return popup;
     }

@@ -66,7 +66,7 @@ public static class ScreenHomeLayout
         cell.imgDecor = decor;
         Image ribbon = UiKit.Image("Ribbon", bg, UiKit.Bottom, new Vector2(0, 70), new Vector2(400, 96), UiSkin.Sprites.Pill, Color.White);
         ribbon.RaycastTarget = false;
-        cell.txtName = UiKit.Label("Name", ribbon, UiKit.Center, new Vector2(0, 2), new Vector2(370, 80), "", 38, UiSkin.Ink);
+        cell.txtName = UiKit.Label("Name", ribbon, UiKit.Center, new Vector2(0, 2), new Vector2(370, 80), "", 38, Palette.Ink);
         cell.button = bg.GameObject.AddComponent<Button>();
         cell.onClick = screen.OnItemClick;
         bg.GameObject.AddComponent<ButtonEffect>();

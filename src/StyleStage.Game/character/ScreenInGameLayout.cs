@@ -63,12 +63,12 @@ public static class ScreenInGameLayout
 
         screen.goBtnHome = UiKit.IconButton("BtnHome", front, new Vector2(0, 1), new Vector2(100, -100), 130, "ui/home", screen.OnBtnHomeClick).GameObject;
         Button pack = UiKit.IconButton("BtnSpecialOffer", front, new Vector2(1, 1), new Vector2(-100, -100), 130, "ui/hanger", screen.OnBtnFashionPackClick);
-        Image packTag = UiKit.Image("Tag", pack, UiKit.Bottom, new Vector2(0, -6), new Vector2(150, 50), UiSkin.Sprites.Pill, UiSkin.Pink);
+        Image packTag = UiKit.Image("Tag", pack, UiKit.Bottom, new Vector2(0, -6), new Vector2(150, 50), UiSkin.Sprites.Pill, Palette.Pink);
         packTag.RaycastTarget = false;
         UiKit.Label("Label", packTag, UiKit.Center, new Vector2(0, 2), new Vector2(140, 44), "Pack", 28, Color.White);
         screen.goBtnSpecialOffer = pack.GameObject;
 
-        Button refresh = UiKit.PillButton("BtnRefresh", front, UiKit.Bottom, new Vector2(180, 110), new Vector2(380, 120), "   New pair", UiSkin.Mint, screen.RefreshItem);
+        Button refresh = UiKit.PillButton("BtnRefresh", front, UiKit.Bottom, new Vector2(180, 110), new Vector2(380, 120), "   New pair", Palette.Mint, screen.RefreshItem);
         Image refreshIcon = UiKit.Image("Icon", refresh, new Vector2(0, 0.5f), new Vector2(70, 4), new Vector2(80, 80), null, Color.White);
         refreshIcon.RaycastTarget = false;
         PictureLookup.Show(refreshIcon, "ui/refresh");
@@ -125,14 +125,14 @@ public static class ScreenInGameLayout
             cell.RaycastTarget = false;
             EquipmentMenuItem item = cell.GameObject.AddComponent<EquipmentMenuItem>();
             item.type = kind;
-            Image done = UiKit.Image("Done", cell, UiKit.Center, Vector2.Zero, new Vector2(118, 118), UiSkin.Sprites.Disc, UiSkin.Mint);
+            Image done = UiKit.Image("Done", cell, UiKit.Center, Vector2.Zero, new Vector2(118, 118), UiSkin.Sprites.Disc, Palette.Mint);
             done.RaycastTarget = false;
-            Image ring = UiKit.Image("Using", cell, UiKit.Center, Vector2.Zero, new Vector2(134, 134), UiSkin.Sprites.Ring, UiSkin.Pink);
+            Image ring = UiKit.Image("Using", cell, UiKit.Center, Vector2.Zero, new Vector2(134, 134), UiSkin.Sprites.Ring, Palette.Pink);
             ring.RaycastTarget = false;
             Image glyph = UiKit.Image("Icon", cell, UiKit.Center, new Vector2(0, 10), new Vector2(62, 62), null, Color.White);
             glyph.RaycastTarget = false;
             PictureLookup.Show(glyph, icon);
-            Text name = UiKit.Label("Name", cell, UiKit.Center, new Vector2(0, -36), new Vector2(118, 34), label, 24, UiSkin.Ink);
+            Text name = UiKit.Label("Name", cell, UiKit.Center, new Vector2(0, -36), new Vector2(118, 34), label, 24, Palette.Ink);
             name.RaycastTarget = false;
             Image tick = UiKit.Image("Tick", cell, new Vector2(1, 1), new Vector2(-14, -14), new Vector2(46, 46), null, Color.White);
             tick.RaycastTarget = false;
@@ -155,12 +155,12 @@ public static class ScreenInGameLayout
         normal.RaycastTarget = false;
         Image adsBg = UiKit.Image("AdsBG", bubble, UiKit.Center, Vector2.Zero, new Vector2(CandidateSize, CandidateSize), UiSkin.Sprites.Disc, new Color(1f, 0.9f, 0.6f));
         adsBg.RaycastTarget = false;
-        Image ring = UiKit.Image("Ring", bubble, UiKit.Center, Vector2.Zero, new Vector2(CandidateSize + 14, CandidateSize + 14), UiSkin.Sprites.Ring, UiSkin.Lilac);
+        Image ring = UiKit.Image("Ring", bubble, UiKit.Center, Vector2.Zero, new Vector2(CandidateSize + 14, CandidateSize + 14), UiSkin.Sprites.Ring, Palette.Lilac);
         ring.RaycastTarget = false;
         Image icon = UiKit.Image("Item", bubble, UiKit.Center, Vector2.Zero, new Vector2(CandidateSize - 40, CandidateSize - 40), null, Color.White);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        Image coin = UiKit.Image("Coin", bubble, UiKit.Bottom, new Vector2(0, 4), new Vector2(170, 62), UiSkin.Sprites.Pill, UiSkin.Gold);
+        Image coin = UiKit.Image("Coin", bubble, UiKit.Bottom, new Vector2(0, 4), new Vector2(170, 62), UiSkin.Sprites.Pill, Palette.Gold);
         coin.RaycastTarget = false;
         Image coinIcon = UiKit.Image("CoinIcon", coin, new Vector2(0, 0.5f), new Vector2(30, 2), new Vector2(46, 46), UiSkin.Sprites.Coin, Color.White);
         coinIcon.RaycastTarget = false;
@@ -195,7 +195,7 @@ public static class ScreenInGameLayout
         Image ads = UiKit.Image("Ads", disc, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(64, 64), null, Color.White);
         ads.RaycastTarget = false;
         PictureLookup.Show(ads, "ui/video");
-        Image take = UiKit.Image("Take", disc, UiKit.Bottom, new Vector2(0, -16), new Vector2(150, 48), UiSkin.Sprites.Pill, UiSkin.Pink);
+        Image take = UiKit.Image("Take", disc, UiKit.Bottom, new Vector2(0, -16), new Vector2(150, 48), UiSkin.Sprites.Pill, Palette.Pink);
         take.RaycastTarget = false;
         UiKit.Label("Label", take, UiKit.Center, new Vector2(0, 2), new Vector2(140, 42), "Take me!", 24, Color.White);
 
@@ -230,7 +230,7 @@ public static class ScreenInGameLayout
         RectTransform rect = UiKit.Rect(name, view, UiKit.Bottom, new Vector2(0, -60), new Vector2(300, 140));
         CanvasGroup group = rect.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        Image back = UiKit.Image("Backdrop", rect, UiKit.Center, new Vector2(0, -30), new Vector2(280, 70), UiSkin.Sprites.Pill, UiSkin.PinkDeep);
+        Image back = UiKit.Image("Backdrop", rect, UiKit.Center, new Vector2(0, -30), new Vector2(280, 70), UiSkin.Sprites.Pill, Palette.PinkDeep);
         back.RaycastTarget = false;
         UiKit.Label("Text", back, UiKit.Center, new Vector2(0, 2), new Vector2(260, 60), "Tap to pick!", 30, Color.White);
         Image hand = UiKit.Image("Hand", rect, UiKit.Center, new Vector2(70, 40), new Vector2(100, 100), null, Color.White);

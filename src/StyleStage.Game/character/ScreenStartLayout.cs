@@ -47,7 +47,8 @@ public static class ScreenStartLayout
         Image bg = UiKit.Fill("BG", screen, UiSkin.Sprites.Backdrop, Color.White);
         bg.RaycastTarget = false;
         screen.imgBG = bg;
-        Image glow = UiKit.Image("FloorGlow", screen, BottomLeft, FeetPoint + new Vector2(0, 6), new Vector2(660, 180), ScreenStartArt.FloorGlow, Color.White);
+        Image glow = UiKit.Image("FloorGlow", screen, BottomLeft, FeetPoint + new Vector2(0, 6), new Vector2(660, 180), PictureLookup.Get("home/floor_glow"), Color.White);
+        PictureLookup.Show(glow, glow.Sprite);
         glow.RaycastTarget = false;
 
         RectTransform frontRect = UiKit.Stretch("Front", screen);
@@ -77,16 +78,16 @@ public static class ScreenStartLayout
         coins.RaycastTarget = false;
         Image coin = UiKit.Image("Coin", coins, new Vector2(0, 0.5f), new Vector2(40, 4), new Vector2(92, 92), UiSkin.Sprites.Coin, Color.White);
         coin.RaycastTarget = false;
-        screen.txtCoin = UiKit.Label("Amount", coins, new Vector2(0, 0.5f), new Vector2(160, 4), new Vector2(170, 60), "0", 42, UiSkin.Ink, FontWeight.Bold);
+        screen.txtCoin = UiKit.Label("Amount", coins, new Vector2(0, 0.5f), new Vector2(160, 4), new Vector2(170, 60), "0", 42, Palette.Ink, FontWeight.Bold);
     }
 
     /// <summary>The mode buttons; returns the pose button, which also toggles the pose list.</summary>
     private static Button ModeButtons(ScreenStart screen, Canvas front)
     {
-        RoundButton("BtnEvent", front, new Vector2(118, 1530), 150, "ui/event", "Event", UiSkin.Mint, screen.OnButtonEventClick);
-        RoundButton("BtnArchive", front, new Vector2(118, 1330), 150, "ui/camera", "Archives", UiSkin.Lilac, screen.OnBtnArchiveClick);
+        RoundButton("BtnEvent", front, new Vector2(118, 1530), 150, "ui/event", "Event", Palette.Mint, screen.OnButtonEventClick);
+        RoundButton("BtnArchive", front, new Vector2(118, 1330), 150, "ui/camera", "Archives", Palette.Lilac, screen.OnBtnArchiveClick);
 
-        Button battle = RoundButton("BtnBattle", front, new Vector2(958, 1520), 178, "ui/battle", "Battle", UiSkin.Gold, screen.OnBtnPlaySoloClick);
+        Button battle = RoundButton("BtnBattle", front, new Vector2(958, 1520), 178, "ui/battle", "Battle", Palette.Gold, screen.OnBtnPlaySoloClick);
         Image lockBadge = UiKit.Image("LockBadge", battle, UiKit.Center, new Vector2(58, -50), new Vector2(74, 74), UiSkin.Sprites.Disc, Color.White);
         lockBadge.RaycastTarget = false;
         Image lockIcon = UiKit.Image("Icon", lockBadge, UiKit.Center, Vector2.Zero, new Vector2(56, 56), null, Color.White);
@@ -94,13 +95,14 @@ public static class ScreenStartLayout
         lockIcon.PreserveAspect = true;
         lockIcon.RaycastTarget = false;
         screen.goLockModeBattle = lockBadge.GameObject;
-        Image noti = UiKit.Image("NotiBadge", battle, UiKit.Center, new Vector2(62, 62), new Vector2(64, 64), ScreenStartArt.Badge, Color.White);
+        Image noti = UiKit.Image("NotiBadge", battle, UiKit.Center, new Vector2(62, 62), new Vector2(64, 64), PictureLookup.Get("home/badge"), Color.White);
+        PictureLookup.Show(noti, noti.Sprite);
         noti.RaycastTarget = false;
         screen.goNotiBattle = noti.GameObject;
         noti.GameObject.SetActive(false);
 
-        Button pose = RoundButton("BtnPose", front, new Vector2(958, 1310), 150, "ui/pose", "Pose", UiSkin.Pink, screen.OnBtnPoseClick);
-        RoundButton("BtnBG", front, new Vector2(958, 1110), 150, "ui/picture", "Backdrop", UiSkin.Lilac, screen.OnBtnBGClick);
+        Button pose = RoundButton("BtnPose", front, new Vector2(958, 1310), 150, "ui/pose", "Pose", Palette.Pink, screen.OnBtnPoseClick);
+        RoundButton("BtnBG", front, new Vector2(958, 1110), 150, "ui/picture", "Backdrop", Palette.Lilac, screen.OnBtnBGClick);
 
         screen.goBattleHandTutorial = Hand("BattleHand", front, new Vector2(800, 1500), 150, -70f, new Vector2(16, 6));
         screen.goBattleHandTutorial.SetActive(false);
@@ -109,7 +111,7 @@ public static class ScreenStartLayout
 
     private static void DressUp(ScreenStart screen, Canvas front)
     {
-        Button dressUp = UiKit.PillButton("BtnDressUp", front, BottomLeft, new Vector2(540, 300), new Vector2(620, 172), "Dress Up", UiSkin.Pink, screen.OnBtnDressUpClick);
+        Button dressUp = UiKit.PillButton("BtnDressUp", front, BottomLeft, new Vector2(540, 300), new Vector2(620, 172), "Dress Up", Palette.Pink, screen.OnBtnDressUpClick);
         dressUp.GameObject.AddComponent<ButtonEffect>().isScale = true;
         if (dressUp.GameObject.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } label)
         {
@@ -139,7 +141,7 @@ public static class ScreenStartLayout
         PoseUIItem item = cell.GameObject.AddComponent<PoseUIItem>();
         item.imgIcon = icon;
         item.goSelected = selected;
-        item.goAdBadge = Badge(cell, "AdBadge", "ui/video", UiSkin.PinkDeep);
+        item.goAdBadge = Badge(cell, "AdBadge", "ui/video", Palette.PinkDeep);
         item.button = cell.GameObject.AddComponent<Button>();
         item.onClick = screen.OnPoseItemClick;
         controller.cellItem = item;
@@ -166,8 +168,8 @@ public static class ScreenStartLayout
         BackgroundUIItem item = cell.GameObject.AddComponent<BackgroundUIItem>();
         item.imgIcon = icon;
         item.goSelected = selected;
-        item.goAdBadge = Badge(cell, "AdBadge", "ui/video", UiSkin.PinkDeep);
-        Image coinBadge = UiKit.Image("CoinBadge", cell, UiKit.Bottom, new Vector2(0, 10), new Vector2(142, 56), UiSkin.Sprites.Pill, UiSkin.Gold);
+        item.goAdBadge = Badge(cell, "AdBadge", "ui/video", Palette.PinkDeep);
+        Image coinBadge = UiKit.Image("CoinBadge", cell, UiKit.Bottom, new Vector2(0, 10), new Vector2(142, 56), UiSkin.Sprites.Pill, Palette.Gold);
         coinBadge.RaycastTarget = false;
         Image coin = UiKit.Image("Coin", coinBadge, new Vector2(0, 0.5f), new Vector2(26, 2), new Vector2(50, 50), UiSkin.Sprites.Coin, Color.White);
         coin.RaycastTarget = false;
@@ -201,15 +203,15 @@ public static class ScreenStartLayout
         icon.RaycastTarget = false;
         foreach ((Vector2 at, float size) in new[] { (new Vector2(-190, 110), 64f), (new Vector2(185, 70), 48f), (new Vector2(150, -130), 40f) })
         {
-            Image star = UiKit.Image("Sparkle", halo, UiKit.Center, at, new Vector2(size, size), UiSkin.Sprites.Sparkle, UiSkin.PinkDeep);
+            Image star = UiKit.Image("Sparkle", halo, UiKit.Center, at, new Vector2(size, size), UiSkin.Sprites.Sparkle, Palette.PinkDeep);
             star.RaycastTarget = false;
         }
 
         SceneStage.Title(card, UiKit.Top, new Vector2(0, -500), "Fashion Events!", 84);
         UiKit.Label("Body", card, UiKit.Top, new Vector2(0, -650), new Vector2(760, 200),
             "A new themed event every two days: battle in style, climb the leaderboard and win outfits and coins!",
-            42, UiSkin.Ink, FontWeight.Medium);
-        UiKit.PillButton("BtnGotIt", card, UiKit.Bottom, new Vector2(0, 120), new Vector2(480, 140), "Let's go!", UiSkin.Pink, screen.OnBtnCloseIntroduceEventClick);
+            42, Palette.Ink, FontWeight.Medium);
+        UiKit.PillButton("BtnGotIt", card, UiKit.Bottom, new Vector2(0, 120), new Vector2(480, 140), "Let's go!", Palette.Pink, screen.OnBtnCloseIntroduceEventClick);
         UiKit.IconButton("BtnClose", card, new Vector2(1, 1), new Vector2(-66, -66), 96, "ui/close", screen.OnBtnCloseIntroduceEventClick);
         holder.GameObject.SetActive(false);
     }
@@ -266,7 +268,8 @@ public static class ScreenStartLayout
     private static GameObject Hand(string name, Component parent, Vector2 position, float size, float tilt, Vector2 bob)
     {
         RectTransform holder = UiKit.Rect(name, parent, BottomLeft, position, new Vector2(size, size));
-        Image hand = UiKit.Image("Hand", holder, UiKit.Center, Vector2.Zero, new Vector2(size * 0.94f, size), ScreenStartArt.Hand, Color.White);
+        Image hand = UiKit.Image("Hand", holder, UiKit.Center, Vector2.Zero, new Vector2(size * 0.94f, size), PictureLookup.Get("home/hand"), Color.White);
+        PictureLookup.Show(hand, hand.Sprite);
         hand.RaycastTarget = false;
         hand.Transform.LocalRotation = tilt;
         Vector3 rest = hand.Transform.LocalPosition;
@@ -276,7 +279,7 @@ public static class ScreenStartLayout
 
     private static void BoardTitle(Image panel, string title, float y)
     {
-        Text text = UiKit.Label("Title", panel, UiKit.Top, new Vector2(0, -52 + y), new Vector2(600, 70), title, 52, UiSkin.PinkDeep, FontWeight.Bold);
+        Text text = UiKit.Label("Title", panel, UiKit.Top, new Vector2(0, -52 + y), new Vector2(600, 70), title, 52, Palette.PinkDeep, FontWeight.Bold);
         text.ShadowColor = new Color(1f, 1f, 1f, 0.8f);
         text.ShadowOffset = new Vector2(0, -2);
     }
@@ -300,10 +303,11 @@ public static class ScreenStartLayout
         icon = UiKit.Image("Icon", card, UiKit.Center, Vector2.Zero, size * 0.94f, null, Color.White);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        Image ring = UiKit.Image("Selected", card, UiKit.Center, Vector2.Zero, size + new Vector2(10, 10), ScreenStartArt.Frame, Color.White);
+        Image ring = UiKit.Image("Selected", card, UiKit.Center, Vector2.Zero, size + new Vector2(10, 10), PictureLookup.Get("home/frame"), Color.White);
+        PictureLookup.Show(ring, ring.Sprite);
         ring.PixelsPerUnitMultiplier = 2.4f;
         ring.RaycastTarget = false;
-        Image check = UiKit.Image("Check", ring, new Vector2(1, 1), new Vector2(-14, -14), new Vector2(50, 50), UiSkin.Sprites.Disc, UiSkin.PinkDeep);
+        Image check = UiKit.Image("Check", ring, new Vector2(1, 1), new Vector2(-14, -14), new Vector2(50, 50), UiSkin.Sprites.Disc, Palette.PinkDeep);
         check.RaycastTarget = false;
         Image tick = UiKit.Image("Icon", check, UiKit.Center, Vector2.Zero, new Vector2(36, 36), null, Color.White);
         PictureLookup.Show(tick, "ui/check");

@@ -29,7 +29,7 @@ public static class SelectDanceUIControllerLayout
         SelectDanceUIController controller = board.GameObject.AddComponent<SelectDanceUIController>();
         controller.panel = board.Transform;
         controller.tfShowPos = showPos;
-        Text title = UiKit.Label("Title", board, UiKit.Top, new Vector2(0, -54), new Vector2(700, 70), "Pick a Dance", 54, UiSkin.PinkDeep);
+        Text title = UiKit.Label("Title", board, UiKit.Top, new Vector2(0, -54), new Vector2(700, 70), "Pick a Dance", 54, Palette.PinkDeep);
         title.ShadowColor = new Color(1f, 1f, 1f, 0.8f);
         title.ShadowOffset = new Vector2(0, -2);
 
@@ -40,7 +40,7 @@ public static class SelectDanceUIControllerLayout
         grid.Columns = 5;
         controller.cellItem = Cell(row, controller);
 
-        Button dance = UiKit.PillButton("BtnDance", area, UiKit.Bottom, new Vector2(0, BoardHeight + 120f), new Vector2(460, 150), "Dance!", UiSkin.Pink, onDance);
+        Button dance = UiKit.PillButton("BtnDance", area, UiKit.Bottom, new Vector2(0, BoardHeight + 120f), new Vector2(460, 150), "Dance!", Palette.Pink, onDance);
         dance.GameObject.AddComponent<ButtonEffect>().isScale = true;
         controller.goBtnDance = dance.GameObject;
         dance.GameObject.SetActive(false);
@@ -59,7 +59,7 @@ public static class SelectDanceUIControllerLayout
         RectTransform preview = UiKit.Rect("Preview", card, UiKit.Center, new Vector2(0, 4), CellSize - new Vector2(24, 28));
         cell.skeletonGraphic = preview.GameObject.AddComponent<SkeletonGraphic>();
 
-        Image badge = UiKit.Image("AdBadge", card, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(60, 60), UiSkin.Sprites.Disc, UiSkin.PinkDeep);
+        Image badge = UiKit.Image("AdBadge", card, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(60, 60), UiSkin.Sprites.Disc, Palette.PinkDeep);
         badge.RaycastTarget = false;
         Image video = UiKit.Image("Icon", badge, UiKit.Center, Vector2.Zero, new Vector2(42, 42), null, Color.White);
         PictureLookup.Show(video, "ui/video");
@@ -67,7 +67,8 @@ public static class SelectDanceUIControllerLayout
         video.RaycastTarget = false;
         cell.goAdBadge = badge.GameObject;
 
-        Image frame = UiKit.Image("Selected", card, UiKit.Center, Vector2.Zero, CellSize + new Vector2(10, 10), ScreenStartArt.Frame, Color.White);
+        Image frame = UiKit.Image("Selected", card, UiKit.Center, Vector2.Zero, CellSize + new Vector2(10, 10), PictureLookup.Get("home/frame"), Color.White);
+        PictureLookup.Show(frame, frame.Sprite);
         frame.PixelsPerUnitMultiplier = 2.4f;
         frame.RaycastTarget = false;
         cell.goSelected = frame.GameObject;

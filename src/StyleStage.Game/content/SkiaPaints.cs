@@ -1,10 +1,17 @@
 using SkiaSharp;
+using EngineColor = StyleStage.Engine.Core.Color;
 
 namespace StyleStage.Game.Content;
 
 /// <summary>The paints and shapes the procedurally drawn interface pictures share.</summary>
 public static class SkiaPaints
 {
+    /// <summary>A palette colour for Skia, each channel rounded to its byte.</summary>
+    public static SKColor Sk(EngineColor color) => new(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
+
+    /// <summary>A palette colour at an opacity of 0–255.</summary>
+    public static SKColor Sk(EngineColor color, byte alpha) => Sk(color).WithAlpha(alpha);
+
     public static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
 
     public static SKPaint Stroke(SKColor color, float width) => new()
@@ -36,7 +43,7 @@ public static class SkiaPaints
     {
         c.Save();
         c.Translate(0, dy);
-        using SKPaint paint = Fill(new SKColor(65, 20, 85, alpha));
+        using SKPaint paint = Fill(Sk(Palette.Lilac21, alpha));
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.75f);
         c.DrawPath(shape, paint);
         c.Restore();
@@ -55,8 +62,10 @@ public static class SkiaPaints
     {
         c.Save();
         c.ClipPath(shape, SKClipOperation.Intersect, true);
-        using SKPaint paint = Gradient(shine.Top, shine.Bottom, new SKColor(255, 255, 255, alpha), new SKColor(255, 255, 255, 0));
+        using SKPaint paint = Gradient(shine.Top, shine.Bottom, Sk(Palette.White, alpha), Sk(Palette.White, 0));
         c.DrawOval(shine, paint);
         c.Restore();
     }
+
+    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
 }

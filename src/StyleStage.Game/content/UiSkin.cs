@@ -16,14 +16,6 @@ public static class UiSkin
 
     public static UiSkinSprites Sprites => Shared.Value;
 
-    public static readonly EngineColor Ink = EngineColor.FromHex("#4A2E5C");
-    public static readonly EngineColor Pink = EngineColor.FromHex("#FF6FAE");
-    public static readonly EngineColor PinkDeep = EngineColor.FromHex("#E9458F");
-    public static readonly EngineColor Mint = EngineColor.FromHex("#4FD6B5");
-    public static readonly EngineColor MintDeep = EngineColor.FromHex("#22B391");
-    public static readonly EngineColor Lilac = EngineColor.FromHex("#B79BFF");
-    public static readonly EngineColor Gold = EngineColor.FromHex("#FFC93C");
-    public static readonly EngineColor Cream = EngineColor.FromHex("#FFF8FC");
 
     private static UiSkinSprites Build() => new(
         Pill: Sliced("pill", 160, 96, 48, DrawPill),
@@ -52,68 +44,68 @@ public static class UiSkin
     private static void DrawPill(SKCanvas c, int w, int h)
     {
         float r = (h - 8) / 2f;
-        using var shadow = Fill(new SKColor(0, 0, 0, 60));
+        using var shadow = Fill(Sk(Palette.Black, 60));
         shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
         c.DrawRoundRect(new SKRect(4, 8, w - 4, h - 1), r, r, shadow);
-        using var rim = Fill(new SKColor(200, 200, 200));
+        using var rim = Fill(Sk(Palette.Grey78));
         c.DrawRoundRect(new SKRect(4, 2, w - 4, h - 6), r, r, rim);
-        using var body = Gradient(6, h - 10, new SKColor(255, 255, 255), new SKColor(226, 226, 226));
+        using var body = Gradient(6, h - 10, Sk(Palette.White), Sk(Palette.Grey89));
         c.DrawRoundRect(new SKRect(8, 5, w - 8, h - 10), r - 4, r - 4, body);
-        using var gloss = Gradient(8, h / 2f, new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 0));
+        using var gloss = Gradient(8, h / 2f, Sk(Palette.White, 150), Sk(Palette.White, 0));
         c.DrawRoundRect(new SKRect(16, 9, w - 16, (h / 2f) - 2), r - 10, r - 10, gloss);
     }
 
     private static void DrawPanel(SKCanvas c, int w, int h)
     {
-        using var shadow = Fill(new SKColor(90, 40, 110, 50));
+        using var shadow = Fill(Sk(Palette.Lilac29, 50));
         shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
         c.DrawRoundRect(new SKRect(10, 16, w - 10, h - 6), 44, 44, shadow);
-        using var body = Fill(SKColors.White);
+        using var body = Fill(Sk(Palette.White));
         c.DrawRoundRect(new SKRect(10, 8, w - 10, h - 14), 44, 44, body);
     }
 
     private static void DrawField(SKCanvas c, int w, int h)
     {
-        using var rim = Fill(new SKColor(215, 200, 230));
+        using var rim = Fill(Sk(Palette.Lilac84));
         c.DrawRoundRect(new SKRect(2, 2, w - 2, h - 2), 30, 30, rim);
-        using var body = Gradient(6, h - 6, new SKColor(246, 240, 252), new SKColor(255, 255, 255));
+        using var body = Gradient(6, h - 6, Sk(Palette.Grey96c), Sk(Palette.White));
         c.DrawRoundRect(new SKRect(6, 6, w - 6, h - 6), 26, 26, body);
     }
 
     private static void DrawTrack(SKCanvas c, int w, int h)
     {
-        using var body = Fill(new SKColor(232, 222, 240));
+        using var body = Fill(Sk(Palette.Lilac91b));
         c.DrawRoundRect(new SKRect(2, 4, w - 2, h - 4), 16, 16, body);
-        using var inner = Fill(new SKColor(210, 196, 224));
+        using var inner = Fill(Sk(Palette.Lilac82b));
         c.DrawRoundRect(new SKRect(2, 4, w - 2, 12), 8, 8, inner);
     }
 
     private static void DrawTrackFill(SKCanvas c, int w, int h)
     {
-        using var body = Gradient(4, h - 4, new SKColor(255, 255, 255), new SKColor(225, 225, 225));
+        using var body = Gradient(4, h - 4, Sk(Palette.White), Sk(Palette.Grey89));
         c.DrawRoundRect(new SKRect(2, 4, w - 2, h - 4), 16, 16, body);
-        using var gloss = Fill(new SKColor(255, 255, 255, 120));
+        using var gloss = Fill(Sk(Palette.White, 120));
         c.DrawRoundRect(new SKRect(10, 7, w - 10, 16), 5, 5, gloss);
     }
 
     private static void DrawKnob(SKCanvas c, int w, int h)
     {
-        using var shadow = Fill(new SKColor(0, 0, 0, 70));
+        using var shadow = Fill(Sk(Palette.Black, 70));
         shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
         c.DrawCircle(w / 2f, (h / 2f) + 4, (w / 2f) - 10, shadow);
-        using var body = Gradient(8, h - 8, SKColors.White, new SKColor(236, 230, 242));
+        using var body = Gradient(8, h - 8, Sk(Palette.White), Sk(Palette.Grey93));
         c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 10, body);
     }
 
     private static void DrawDisc(SKCanvas c, int w, int h)
     {
-        using var body = Fill(SKColors.White);
+        using var body = Fill(Sk(Palette.White));
         c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 2, body);
     }
 
     private static void DrawRing(SKCanvas c, int w, int h)
     {
-        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 18, Color = SKColors.White };
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 18, Color = Sk(Palette.White) };
         c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 12, ring);
     }
 
@@ -122,18 +114,18 @@ public static class UiSkin
         using var sky = new SKPaint
         {
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w * 0.3f, h),
-                [new SKColor(255, 214, 234), new SKColor(232, 210, 255), new SKColor(205, 236, 255)],
+                [Sk(Palette.Pink92), Sk(Palette.Lilac91a), Sk(Palette.Sky90)],
                 [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
         };
         c.DrawRect(0, 0, w, h, sky);
         var rng = new Random(7);
-        using var dot = Fill(new SKColor(255, 255, 255, 120));
+        using var dot = Fill(Sk(Palette.White, 120));
         for (int i = 0; i < 60; i++)
         {
             c.DrawCircle(rng.Next(w), rng.Next(h), 0.6f + ((float)rng.NextDouble() * 1.6f), dot);
         }
 
-        using var bubble = Fill(new SKColor(255, 255, 255, 36));
+        using var bubble = Fill(Sk(Palette.White, 36));
         for (int i = 0; i < 9; i++)
         {
             c.DrawCircle(rng.Next(w), rng.Next(h), 14 + rng.Next(30), bubble);
@@ -142,10 +134,10 @@ public static class UiSkin
 
     private static void DrawSparkle(SKCanvas c, int w, int h)
     {
-        using var glow = Fill(new SKColor(255, 255, 255, 90));
+        using var glow = Fill(Sk(Palette.White, 90));
         glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
         c.DrawCircle(w / 2f, h / 2f, 12, glow);
-        using var star = Fill(SKColors.White);
+        using var star = Fill(Sk(Palette.White));
         using var builder = new SKPathBuilder();
         float cx = w / 2f;
         float cy = h / 2f;
@@ -179,9 +171,9 @@ public static class UiSkin
 
         builder.Close();
         using SKPath path = builder.Detach();
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round, Color = new SKColor(214, 150, 20) };
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round, Color = Sk(Palette.Gold46) };
         c.DrawPath(path, rim);
-        using var body = Gradient(6, h - 6, new SKColor(255, 236, 120), new SKColor(255, 190, 40));
+        using var body = Gradient(6, h - 6, Sk(Palette.Gold74), Sk(Palette.Gold58b));
         c.DrawPath(path, body);
     }
 
@@ -193,23 +185,23 @@ public static class UiSkin
         builder.CubicTo(w * 0.88f, 2, w + 6, h * 0.55f, w / 2f, h - 10);
         builder.Close();
         using SKPath path = builder.Detach();
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = new SKColor(200, 40, 90) };
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = Sk(Palette.Pink47c) };
         c.DrawPath(path, rim);
-        using var body = Gradient(6, h - 8, new SKColor(255, 120, 160), new SKColor(235, 60, 110));
+        using var body = Gradient(6, h - 8, Sk(Palette.Pink74b), Sk(Palette.Pink58d));
         c.DrawPath(path, body);
-        using var gloss = Fill(new SKColor(255, 255, 255, 150));
+        using var gloss = Fill(Sk(Palette.White, 150));
         c.DrawOval(new SKRect(w * 0.2f, h * 0.22f, w * 0.42f, h * 0.4f), gloss);
     }
 
     private static void DrawCoin(SKCanvas c, int w, int h)
     {
-        using var rim = Fill(new SKColor(214, 140, 20));
+        using var rim = Fill(Sk(Palette.Amber46));
         c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 4, rim);
-        using var body = Gradient(10, h - 10, new SKColor(255, 232, 110), new SKColor(255, 186, 40));
+        using var body = Gradient(10, h - 10, Sk(Palette.Gold72b), Sk(Palette.Gold58a));
         c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 10, body);
-        using var mark = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, Color = new SKColor(230, 150, 20) };
+        using var mark = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, Color = Sk(Palette.Amber49) };
         c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 24, mark);
-        using var gloss = Fill(new SKColor(255, 255, 255, 130));
+        using var gloss = Fill(Sk(Palette.White, 130));
         c.DrawOval(new SKRect(w * 0.28f, h * 0.18f, w * 0.5f, h * 0.34f), gloss);
     }
 }

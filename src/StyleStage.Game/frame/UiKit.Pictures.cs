@@ -24,7 +24,7 @@ public static partial class UiKit
         {
             Vector3 s = spots[i];
             Decor("Sparkle" + i, parent, Center, around + (new Vector2(s.X, s.Y) * radius), new Vector2(s.Z, s.Z),
-                UiSkin.Sprites.Sparkle, i % 2 == 0 ? UiSkin.Gold : Color.White);
+                UiSkin.Sprites.Sparkle, i % 2 == 0 ? Palette.Gold : Color.White);
         }
     }
 

@@ -77,7 +77,7 @@ public static partial class UiKit
     /// <summary>The round pink close button on the board's top-right corner, <paramref name="inset"/> in from its right edge.</summary>
     public static Button CloseButton(Component board, Action? onClick, float inset = 40)
     {
-        Image image = Image("BtnClose", board, new Vector2(1, 1), new Vector2(-inset, -46), new Vector2(112, 112), PopupArt.Sprites.CloseButton, Color.White);
+        Image image = Image("BtnClose", board, new Vector2(1, 1), new Vector2(-inset, -46), new Vector2(112, 112), PictureLookup.Get("ui/close"), Color.White);
         var button = image.GameObject.AddComponent<Button>();
         if (onClick is not null)
         {
@@ -89,7 +89,7 @@ public static partial class UiKit
     }
 
     public static Text Heading(Component parent, Vector2 position, float width, string content, float size = 54) =>
-        Label("Heading", parent, Center, position, new Vector2(width, size * 1.5f), content, size, UiSkin.Ink);
+        Label("Heading", parent, Center, position, new Vector2(width, size * 1.5f), content, size, Palette.Ink);
 
     public static Text Body(Component parent, Vector2 position, Vector2 size, string content, float fontSize = 40)
     {
@@ -106,7 +106,7 @@ public static partial class UiKit
     {
         Text text = Label("Title", ribbon, Center, position, size, title, fontSize, Color.White);
         text.Wrap = false;
-        text.OutlineColor = UiSkin.PinkDeep;
+        text.OutlineColor = Palette.PinkDeep;
         text.OutlineWidth = 5;
         text.ShadowColor = new Color(0.45f, 0.06f, 0.3f, 0.45f);
         text.ShadowOffset = new Vector2(0, -5);

@@ -38,7 +38,7 @@ public static class AdViewLayout
         EngineObject.DontDestroyOnLoad(canvas.GameObject);
         if (blocksScreen)
         {
-            UiKit.Fill("Blocker", canvas, null, UiSkin.Ink);
+            UiKit.Fill("Blocker", canvas, null, Palette.Ink);
         }
 
         return canvas;
@@ -52,9 +52,9 @@ public static class AdViewLayout
     /// <summary>The small gold "Ad" mark every ad carries.</summary>
     public static void AdBadge(Component parent, Vector2 anchor, Vector2 position, float height)
     {
-        Image badge = UiKit.Image("AdBadge", parent, anchor, position, new Vector2(height * 1.8f, height), UiSkin.Sprites.Pill, UiSkin.Gold);
+        Image badge = UiKit.Image("AdBadge", parent, anchor, position, new Vector2(height * 1.8f, height), UiSkin.Sprites.Pill, Palette.Gold);
         badge.RaycastTarget = false;
-        UiKit.Label("Label", badge, UiKit.Center, new Vector2(0, height * 0.04f), new Vector2(height * 1.6f, height), "Ad", height * 0.5f, UiSkin.Ink);
+        UiKit.Label("Label", badge, UiKit.Center, new Vector2(0, height * 0.04f), new Vector2(height * 1.6f, height), "Ad", height * 0.5f, Palette.Ink);
     }
 
     /// <summary>A pill that shows a countdown text; the close button takes its place when it ends.</summary>
@@ -79,11 +79,11 @@ public static class AdViewLayout
         Image icon = UiKit.Image("Icon", card, UiKit.Top, new Vector2(0, -470), new Vector2(220, 220), HouseAdArt.IconSprite(creative), Color.White);
         icon.RaycastTarget = false;
         icon.RectTransform.TweenScale(1.06f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
-        Text brand = UiKit.Label("Brand", card, UiKit.Center, new Vector2(0, -50), new Vector2(860, 100), creative.Brand, 76, UiSkin.Ink);
+        Text brand = UiKit.Label("Brand", card, UiKit.Center, new Vector2(0, -50), new Vector2(860, 100), creative.Brand, 76, Palette.Ink);
         brand.ShadowColor = new Color(0.45f, 0.1f, 0.35f, 0.2f);
         brand.ShadowOffset = new Vector2(0, -4);
-        UiKit.Label("Tagline", card, UiKit.Center, new Vector2(0, -135), new Vector2(860, 70), creative.Tagline, 46, UiSkin.PinkDeep);
-        UiKit.Label("Body", card, UiKit.Center, new Vector2(0, -240), new Vector2(760, 130), creative.Body, 36, UiSkin.Ink, FontWeight.Medium);
+        UiKit.Label("Tagline", card, UiKit.Center, new Vector2(0, -135), new Vector2(860, 70), creative.Tagline, 46, Palette.PinkDeep);
+        UiKit.Label("Body", card, UiKit.Center, new Vector2(0, -240), new Vector2(760, 130), creative.Body, 36, Palette.Ink, FontWeight.Medium);
         Button cta = UiKit.PillButton("BtnCallToAction", card, UiKit.Bottom, new Vector2(0, 130), new Vector2(620, 140), creative.CallToAction, callToActionColor, onCallToAction);
         cta.RectTransform.TweenScale(1.04f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
         return cta;
@@ -102,7 +102,7 @@ public static class AdViewLayout
         if (appOpen)
         {
             Text welcome = UiKit.Label("Welcome", canvas, UiKit.Top, new Vector2(0, -200), new Vector2(1000, 110), "Welcome back!", 80, Color.White);
-            welcome.OutlineColor = UiSkin.PinkDeep;
+            welcome.OutlineColor = Palette.PinkDeep;
             welcome.OutlineWidth = 6;
         }
 
@@ -110,8 +110,8 @@ public static class AdViewLayout
         Footer(canvas, creative);
         countdown = CountdownPill(canvas, new Vector2(-210, -90));
         return appOpen
-            ? CloseButton(canvas, UiKit.Bottom, new Vector2(0, 190), new Vector2(560, 130), "Continue to app", UiSkin.Mint, onClose)
-            : CloseButton(canvas, TopRight, new Vector2(-170, -90), new Vector2(220, 100), "Close", UiSkin.Pink, onClose);
+            ? CloseButton(canvas, UiKit.Bottom, new Vector2(0, 190), new Vector2(560, 130), "Continue to app", Palette.Mint, onClose)
+            : CloseButton(canvas, TopRight, new Vector2(-170, -90), new Vector2(220, 100), "Close", Palette.Pink, onClose);
     }
 
     /// <summary>
@@ -151,20 +151,20 @@ public static class AdViewLayout
 
         Image track = UiKit.Image("ProgressBack", frame, UiKit.Bottom, new Vector2(0, 60), new Vector2(880, 40), skin.Track, Color.White);
         track.RaycastTarget = false;
-        Image fill = UiKit.Image("Progress", track, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(40, 40), skin.TrackFill, UiSkin.Gold);
+        Image fill = UiKit.Image("Progress", track, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(40, 40), skin.TrackFill, Palette.Gold);
         fill.RaycastTarget = false;
         progress = fill.RectTransform;
         progress.Pivot = new Vector2(0, 0.5f);
         progress.AnchoredPosition = Vector2.Zero;
         status = UiKit.Label("Status", canvas, UiKit.Center, new Vector2(0, -330), new Vector2(1000, 80), string.Empty, 50, Color.White);
-        status.OutlineColor = UiSkin.Ink;
+        status.OutlineColor = Palette.Ink;
         status.OutlineWidth = 4;
         Text brand = UiKit.Label("Brand", canvas, UiKit.Center, new Vector2(0, -450), new Vector2(1000, 100), creative.Brand + " - " + creative.Tagline, 46, Color.White);
         brand.ShadowColor = new Color(0.29f, 0.18f, 0.36f, 0.5f);
         brand.ShadowOffset = new Vector2(0, -3);
         UiKit.PillButton("BtnCallToAction", canvas, UiKit.Center, new Vector2(0, -600), new Vector2(620, 140), creative.CallToAction, creative.Primary, onCallToAction);
         Footer(canvas, creative);
-        return CloseButton(canvas, TopRight, new Vector2(-170, -90), new Vector2(220, 100), "Close", UiSkin.Pink, onClose);
+        return CloseButton(canvas, TopRight, new Vector2(-170, -90), new Vector2(220, 100), "Close", Palette.Pink, onClose);
     }
 
     /// <summary>A full-width strip at the bottom: black ground, emblem, brand, tagline and a button.</summary>
@@ -184,7 +184,7 @@ public static class AdViewLayout
         float textLeft = 50 + icon;
         UiKit.Label("Brand", strip, new Vector2(0, 0.5f), new Vector2(textLeft + 250, height * 0.16f), new Vector2(500, height * 0.4f), creative.Brand, height * 0.3f, Color.White, FontWeight.Bold, TextAlign.MiddleLeft);
         UiKit.Label("Tagline", strip, new Vector2(0, 0.5f), new Vector2(textLeft + 250, -height * 0.2f), new Vector2(500, height * 0.34f), creative.Tagline, height * 0.2f, Color.White, FontWeight.Medium, TextAlign.MiddleLeft);
-        UiKit.PillButton("BtnCallToAction", strip, new Vector2(1, 0.5f), new Vector2(-190, 0), new Vector2(300, height * 0.62f), creative.CallToAction, UiSkin.PinkDeep, onCallToAction);
+        UiKit.PillButton("BtnCallToAction", strip, new Vector2(1, 0.5f), new Vector2(-190, 0), new Vector2(300, height * 0.62f), creative.CallToAction, Palette.PinkDeep, onCallToAction);
         AdBadge(strip, TopLeft, new Vector2(34, -18), 28);
         return strip;
     }
@@ -200,10 +200,10 @@ public static class AdViewLayout
         ground.Sprite = HouseAdArt.PosterSprite(HouseAdArt.Poster(creative, 300, 250));
         UiKit.Image("Icon", box, UiKit.Top, new Vector2(0, -56), new Vector2(84, 84), HouseAdArt.IconSprite(creative), Color.White).RaycastTarget = false;
         Text brand = UiKit.Label("Brand", box, UiKit.Center, new Vector2(0, 8), new Vector2(290, 40), creative.Brand, 30, Color.White);
-        brand.OutlineColor = UiSkin.Ink;
+        brand.OutlineColor = Palette.Ink;
         brand.OutlineWidth = 2;
-        UiKit.Label("Tagline", box, UiKit.Center, new Vector2(0, -28), new Vector2(290, 34), creative.Tagline, 20, UiSkin.Ink);
-        UiKit.PillButton("BtnCallToAction", box, UiKit.Bottom, new Vector2(0, 42), new Vector2(250, 62), creative.CallToAction, UiSkin.PinkDeep, onCallToAction);
+        UiKit.Label("Tagline", box, UiKit.Center, new Vector2(0, -28), new Vector2(290, 34), creative.Tagline, 20, Palette.Ink);
+        UiKit.PillButton("BtnCallToAction", box, UiKit.Bottom, new Vector2(0, 42), new Vector2(250, 62), creative.CallToAction, Palette.PinkDeep, onCallToAction);
         AdBadge(box, TopLeft, new Vector2(26, -16), 24);
         return box;
     }
@@ -236,10 +236,10 @@ public static class AdViewLayout
         card.RaycastTarget = false;
         float unit = Math.Min(size.Y, 300f);
         AdBadge(card, TopLeft, new Vector2(24 + (unit * 0.14f), -12 - (unit * 0.08f)), unit * 0.16f);
-        UiKit.Image("Sparkle", card, UiKit.Center, new Vector2(-size.X * 0.3f, 0), new Vector2(unit * 0.3f, unit * 0.3f), UiSkin.Sprites.Sparkle, UiSkin.Lilac)
+        UiKit.Image("Sparkle", card, UiKit.Center, new Vector2(-size.X * 0.3f, 0), new Vector2(unit * 0.3f, unit * 0.3f), UiSkin.Sprites.Sparkle, Palette.Lilac)
             .RaycastTarget = false;
         UiKit.Label("Label", card, UiKit.Center, new Vector2(size.X * 0.08f, 0), new Vector2(size.X * 0.7f, unit * 0.3f), "Sponsored picks on the way",
-            Math.Clamp(unit * 0.13f, 24f, 40f), UiSkin.Lilac, FontWeight.Medium);
+            Math.Clamp(unit * 0.13f, 24f, 40f), Palette.Lilac, FontWeight.Medium);
         return card.RectTransform;
     }
 
@@ -266,13 +266,13 @@ public static class AdViewLayout
         float width = 1080 - left - 50;
         var textAnchor = new Vector2(0, 0.5f);
         UiKit.Label("Headline", sheet, textAnchor, new Vector2(left + (width / 2), height * 0.22f), new Vector2(width, height * 0.22f),
-            creative.Tagline, sub ? 40 : 52, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
+            creative.Tagline, sub ? 40 : 52, Palette.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
         UiKit.Label("Advertiser", sheet, textAnchor, new Vector2(left + (width / 2), height * 0.04f), new Vector2(width, height * 0.14f),
-            creative.Brand, sub ? 30 : 38, UiSkin.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
+            creative.Brand, sub ? 30 : 38, Palette.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
         UiKit.PillButton("BtnCallToAction", sheet, textAnchor, new Vector2(left + 200, -height * 0.25f), new Vector2(400, sub ? 96 : 130),
             creative.CallToAction, callToActionColor, onCallToAction);
         AdBadge(sheet, TopLeft, new Vector2(70, -36), 36);
-        return CloseButton(sheet, TopRight, new Vector2(-120, -52), new Vector2(180, 80), "Close", UiSkin.Lilac, onClose);
+        return CloseButton(sheet, TopRight, new Vector2(-120, -52), new Vector2(180, 80), "Close", Palette.Lilac, onClose);
     }
 
     private static NativeCardParts TallCard(RectTransform root, Vector2 size, Color callToActionColor)
@@ -283,7 +283,7 @@ public static class AdViewLayout
 
         // The picture well fills what the icon row and the button leave free.
         var wellSize = new Vector2(size.X - (2 * pad), size.Y - 96 - 350);
-        Image well = UiKit.Image("ImageWell", root, UiKit.Top, new Vector2(0, -96 - (wellSize.Y / 2)), wellSize, UiSkin.Sprites.Field, UiSkin.Cream);
+        Image well = UiKit.Image("ImageWell", root, UiKit.Top, new Vector2(0, -96 - (wellSize.Y / 2)), wellSize, UiSkin.Sprites.Field, Palette.Cream);
         well.RaycastTarget = false;
         var inner = wellSize - new Vector2(16, 16);
         float square = Math.Min(inner.X, inner.Y);
@@ -298,9 +298,9 @@ public static class AdViewLayout
         float textLeft = pad + 150 + 28;
         float textWidth = size.X - textLeft - pad;
         Text headline = UiKit.Label("Headline", root, Vector2.Zero, new Vector2(textLeft + (textWidth / 2), rowY + 28), new Vector2(textWidth, 90),
-            string.Empty, 40, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
+            string.Empty, 40, Palette.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
         Text advertiser = UiKit.Label("Advertiser", root, Vector2.Zero, new Vector2(textLeft + (textWidth / 2), rowY - 46), new Vector2(textWidth, 50),
-            string.Empty, 32, UiSkin.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
+            string.Empty, 32, Palette.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
         Text cta = CallToActionPill(root, UiKit.Bottom, new Vector2(0, pad + 60), new Vector2(size.X - (2 * pad), 120), callToActionColor);
         return Parts(root, icon, adChoices, headline, advertiser, cta, squareImage, verticalImage, horizontalImage);
     }
@@ -312,18 +312,18 @@ public static class AdViewLayout
         Image adChoices = AdChoicesCorner(root, 48, pad);
         float iconSize = Math.Min(size.X * 0.42f, size.Y - 470);
         float iconY = -110 - (iconSize / 2);
-        Image halo = UiKit.Image("Halo", root, UiKit.Top, new Vector2(0, iconY), new Vector2(iconSize * 1.3f, iconSize * 1.3f), UiSkin.Sprites.Disc, UiSkin.Lilac.WithAlpha(0.22f));
+        Image halo = UiKit.Image("Halo", root, UiKit.Top, new Vector2(0, iconY), new Vector2(iconSize * 1.3f, iconSize * 1.3f), UiSkin.Sprites.Disc, Palette.Lilac.WithAlpha(0.22f));
         halo.RaycastTarget = false;
-        UiKit.Image("SparkleLeft", halo, UiKit.Center, new Vector2(-iconSize * 0.72f, iconSize * 0.38f), new Vector2(iconSize * 0.22f, iconSize * 0.22f), UiSkin.Sprites.Sparkle, UiSkin.Gold)
+        UiKit.Image("SparkleLeft", halo, UiKit.Center, new Vector2(-iconSize * 0.72f, iconSize * 0.38f), new Vector2(iconSize * 0.22f, iconSize * 0.22f), UiSkin.Sprites.Sparkle, Palette.Gold)
             .RaycastTarget = false;
-        UiKit.Image("SparkleRight", halo, UiKit.Center, new Vector2(iconSize * 0.7f, -iconSize * 0.42f), new Vector2(iconSize * 0.16f, iconSize * 0.16f), UiSkin.Sprites.Sparkle, UiSkin.Pink)
+        UiKit.Image("SparkleRight", halo, UiKit.Center, new Vector2(iconSize * 0.7f, -iconSize * 0.42f), new Vector2(iconSize * 0.16f, iconSize * 0.16f), UiSkin.Sprites.Sparkle, Palette.Pink)
             .RaycastTarget = false;
         Image icon = UiKit.Image("Icon", root, UiKit.Top, new Vector2(0, iconY), new Vector2(iconSize, iconSize), null, Color.White);
         float textTop = 110 + iconSize + 40;
         Text headline = UiKit.Label("Headline", root, UiKit.Top, new Vector2(0, -textTop - 55), new Vector2(size.X - (2 * pad) - 40, 110),
-            string.Empty, 46, UiSkin.Ink);
+            string.Empty, 46, Palette.Ink);
         Text advertiser = UiKit.Label("Advertiser", root, UiKit.Top, new Vector2(0, -textTop - 140), new Vector2(size.X - (2 * pad), 50),
-            string.Empty, 34, UiSkin.PinkDeep, FontWeight.Medium);
+            string.Empty, 34, Palette.PinkDeep, FontWeight.Medium);
         Text cta = CallToActionPill(root, UiKit.Bottom, new Vector2(0, pad + 60), new Vector2(size.X - (2 * pad), 120), callToActionColor);
         return Parts(root, icon, adChoices, headline, advertiser, cta, null, null, null);
     }
@@ -342,9 +342,9 @@ public static class AdViewLayout
         float textWidth = size.X - textLeft - ctaSize.X - (2 * pad) - 24;
         float font = Math.Clamp(size.Y * 0.11f, 24f, 34f);
         Text headline = UiKit.Label("Headline", root, midLeft, new Vector2(textLeft + (textWidth / 2), size.Y * 0.12f), new Vector2(textWidth, size.Y * 0.46f),
-            string.Empty, font, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
+            string.Empty, font, Palette.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
         Text advertiser = UiKit.Label("Advertiser", root, midLeft, new Vector2(textLeft + (textWidth / 2), -size.Y * 0.24f), new Vector2(textWidth, size.Y * 0.2f),
-            string.Empty, font * 0.75f, UiSkin.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
+            string.Empty, font * 0.75f, Palette.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
         return Parts(root, icon, adChoices, headline, advertiser, cta, null, null, null);
     }
 

@@ -115,7 +115,7 @@ public sealed class NativeAdHolderWidget : Component, INativeAdHolder
         if (card is null)
         {
             Vector2 cardSize = size == Vector2.Zero && Transform is RectTransform rt ? new Vector2(rt.Rect.Width, rt.Rect.Height) : size;
-            card = AdViewLayout.NativeCard(this, UiKit.Center, Vector2.Zero, cardSize, UiSkin.PinkDeep);
+            card = AdViewLayout.NativeCard(this, UiKit.Center, Vector2.Zero, cardSize, Palette.PinkDeep);
         }
 
         Ad = ad;

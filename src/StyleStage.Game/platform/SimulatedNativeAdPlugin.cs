@@ -52,7 +52,7 @@ public sealed class SimulatedNativeAdPlugin : INativeAdPlugin
 
     public bool IsInitialized { get; private set; }
 
-    public Color CallToActionColor { get; private set; } = UiSkin.PinkDeep;
+    public Color CallToActionColor { get; private set; } = Palette.PinkDeep;
 
     public int FullScreenCloseDelaySeconds { get; private set; } = 3;
 

@@ -16,11 +16,11 @@ public static class HomeProfileButtons
         var profile = plate.GameObject.AddComponent<Button>();
         profile.OnClick.AddListener(start.OnBtnProfileClick);
         plate.GameObject.AddComponent<ButtonEffect>();
-        start.imgAvatar = UiKit.Avatar("Avatar", plate, new Vector2(0, 0.5f), new Vector2(64, 2), 132, UiSkin.Pink, out _);
-        Text name = UiKit.Label("Name", plate, new Vector2(0, 0.5f), new Vector2(262, 4), new Vector2(250, 70), string.Empty, 42, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
+        start.imgAvatar = UiKit.Avatar("Avatar", plate, new Vector2(0, 0.5f), new Vector2(64, 2), 132, Palette.Pink, out _);
+        Text name = UiKit.Label("Name", plate, new Vector2(0, 0.5f), new Vector2(262, 4), new Vector2(250, 70), string.Empty, 42, Palette.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
         name.Wrap = false;
         start.txtPlayerName = name;
 
-        UiKit.RoundIconButton("BtnSetting", start, new Vector2(1, 1), new Vector2(-112, -118), 124, PopupArt.Sprites.Gear, UiSkin.Lilac, start.OnBtnSettingClick);
+        UiKit.IconButton("BtnSetting", start, new Vector2(1, 1), new Vector2(-112, -118), 124, "ui/gear", start.OnBtnSettingClick);
     }
 }

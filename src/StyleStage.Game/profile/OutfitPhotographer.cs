@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
+using static StyleStage.Game.Content.SkiaPaints;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Content;
 
 namespace StyleStage.Game;
 
@@ -102,7 +104,7 @@ public static class OutfitPhotographer
         var bitmap = new SKBitmap(new SKImageInfo(shot.Width, shot.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         using var painter = new PhotoPainter();
-        canvas.Clear(new SKColor(0xFF, 0xF1, 0xF7));
+        canvas.Clear(Sk(Palette.Pink97));
         if (shot.Backdrop is Sprite backdrop)
         {
             // Cover: the backdrop keeps its proportions and fills the photo, centred.
@@ -118,7 +120,7 @@ public static class OutfitPhotographer
             painter.Quad(canvas, q.Sprite, q.TopLeft, q.TopRight, q.BottomLeft, q.Color);
         }
 
-        using var frame = new SKPaint { Color = new SKColor(255, 255, 255, 230), Style = SKPaintStyle.Stroke, StrokeWidth = 18f, IsAntialias = true };
+        using var frame = new SKPaint { Color = Sk(Palette.White, 230), Style = SKPaintStyle.Stroke, StrokeWidth = 18f, IsAntialias = true };
         canvas.DrawRoundRect(new SKRect(9f, 9f, shot.Width - 9f, shot.Height - 9f), 36f, 36f, frame);
         return bitmap;
     }

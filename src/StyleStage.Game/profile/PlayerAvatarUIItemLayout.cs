@@ -22,7 +22,7 @@ public static class PlayerAvatarUIItemLayout
         item.txtBeforeName = NameText(before, UiKit.Soft);
         RectTransform after = UiKit.Rect("AfterName", plate, UiKit.Center, new Vector2(0, 4), new Vector2((size * 2f) - 40, 80));
         item.tfAfterName = after;
-        item.txtAfterName = NameText(after, UiSkin.Ink);
+        item.txtAfterName = NameText(after, Palette.Ink);
         item.ShowBefore();
         return item;
     }

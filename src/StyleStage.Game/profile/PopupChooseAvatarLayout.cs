@@ -18,7 +18,7 @@ public static class PopupChooseAvatarLayout
         Image board = UiKit.Board(popup, new Vector2(940, 1480), "Choose Avatar");
         // Where the profile's own close button is, so that one stays hidden beneath.
         UiKit.CloseButton(board, popup.OnBtnCloseClick, inset: 70);
-        popup.imgPreviewAvatar = UiKit.Avatar("Preview", board, UiKit.Center, new Vector2(0, 482), 260, UiSkin.Pink, out _);
+        popup.imgPreviewAvatar = UiKit.Avatar("Preview", board, UiKit.Center, new Vector2(0, 482), 260, Palette.Pink, out _);
 
         Image viewport = UiKit.Image("Viewport", board, UiKit.Center, new Vector2(0, -75), new Vector2(860, 800), PopupArt.Sprites.Card, UiKit.Mist);
         viewport.GameObject.AddComponent<Mask>();
@@ -34,7 +34,7 @@ public static class PopupChooseAvatarLayout
         popup.tileGrid = grid;
         popup.cellItem = Tile(content);
 
-        UiKit.Pill("BtnDone", board, new Vector2(0, -610), new Vector2(400, 124), "Done", UiSkin.Pink, popup.OnBtnCloseClick);
+        UiKit.Pill("BtnDone", board, new Vector2(0, -610), new Vector2(400, 124), "Done", Palette.Pink, popup.OnBtnCloseClick);
         return popup;
     }
 
@@ -50,7 +50,7 @@ public static class PopupChooseAvatarLayout
         tile.imgAvatar.RaycastTarget = true;
         normal.Color = new Color(0.86f, 0.8f, 0.95f);
         tile.goNormal = normal.GameObject;
-        Image selected = UiKit.Image("Selected", rect, UiKit.Center, Vector2.Zero, new Vector2(TileSize - 4, TileSize - 4), PopupArt.Sprites.AvatarRing, UiSkin.Pink);
+        Image selected = UiKit.Image("Selected", rect, UiKit.Center, Vector2.Zero, new Vector2(TileSize - 4, TileSize - 4), PopupArt.Sprites.AvatarRing, Palette.Pink);
         selected.RaycastTarget = false;
         UiKit.Image("Check", selected, new Vector2(1, 1), new Vector2(-26, -26), new Vector2(62, 62), PopupArt.Sprites.Check, Color.White).RaycastTarget = false;
         tile.goSelected = selected.GameObject;

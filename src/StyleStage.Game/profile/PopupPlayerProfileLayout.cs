@@ -18,33 +18,33 @@ public static class PopupPlayerProfileLayout
         UiKit.CloseButton(board, popup.OnBtnCloseClick);
         PopupArtSprites art = PopupArt.Sprites;
 
-        popup.imgAvatar = UiKit.Avatar("Avatar", board, UiKit.Center, new Vector2(0, 168), 250, UiSkin.Pink, out Image ring);
+        popup.imgAvatar = UiKit.Avatar("Avatar", board, UiKit.Center, new Vector2(0, 168), 250, Palette.Pink, out Image ring);
         var avatarButton = ring.GameObject.AddComponent<Button>();
         ring.RaycastTarget = true;
         avatarButton.OnClick.AddListener(popup.OnBtnChangeAvatarClick);
-        UiKit.RoundIconButton("BtnChangeAvatar", board, UiKit.Center, new Vector2(92, 88), 92, art.Camera, UiSkin.Lilac, popup.OnBtnChangeAvatarClick);
+        UiKit.RoundIconButton("BtnChangeAvatar", board, UiKit.Center, new Vector2(92, 88), 92, art.Camera, Palette.Lilac, popup.OnBtnChangeAvatarClick);
 
         Image field = UiKit.Image("NameField", board, UiKit.Center, new Vector2(-40, -18), new Vector2(600, 112), UiSkin.Sprites.Field, Color.White);
         InputField input = field.GameObject.AddComponent<InputField>();
-        Text text = UiKit.Label("Text", field, UiKit.Center, Vector2.Zero, new Vector2(540, 80), string.Empty, 50, UiSkin.Ink);
+        Text text = UiKit.Label("Text", field, UiKit.Center, Vector2.Zero, new Vector2(540, 80), string.Empty, 50, Palette.Ink);
         text.Wrap = false;
         Text placeholder = UiKit.Label("Placeholder", field, UiKit.Center, Vector2.Zero, new Vector2(540, 80), "Your name", 46, new Color(0.66f, 0.58f, 0.72f), FontWeight.Medium);
         input.TextComponent = text;
         input.Placeholder = placeholder;
         input.CharacterLimit = PopupPlayerProfile.NameMaxLength;
-        input.CaretColor = UiSkin.PinkDeep;
+        input.CaretColor = Palette.PinkDeep;
         input.ReadOnly = true;
         input.OnEndEdit.AddListener(_ => popup.OnInputUnfocus());
         input.OnRefused.AddListener(_ => popup.OnNameRefused());
         popup.inputName = input;
 
         // In the gap between the field and the statistics cards.
-        Text hint = UiKit.Label("NameHint", board, UiKit.Center, new Vector2(-40, -98), new Vector2(600, 40), PopupPlayerProfile.RefusedHint, 30, UiSkin.PinkDeep, FontWeight.Medium);
+        Text hint = UiKit.Label("NameHint", board, UiKit.Center, new Vector2(-40, -98), new Vector2(600, 40), PopupPlayerProfile.RefusedHint, 30, Palette.PinkDeep, FontWeight.Medium);
         hint.Wrap = false;
         hint.RaycastTarget = false;
         hint.Enabled = false;
         popup.txtNameHint = hint;
-        UiKit.RoundIconButton("BtnEditName", board, UiKit.Center, new Vector2(322, -18), 104, art.Pencil, UiSkin.Pink, popup.OnEditNameClick);
+        UiKit.RoundIconButton("BtnEditName", board, UiKit.Center, new Vector2(322, -18), 104, art.Pencil, Palette.Pink, popup.OnEditNameClick);
 
         popup.txtTotalGame = Stat(board, "Battles", -262, art.Medal);
         popup.txtTotalWin = Stat(board, "Wins", 0, art.Trophy);
@@ -57,7 +57,7 @@ public static class PopupPlayerProfileLayout
         Image card = UiKit.Image("Stat" + caption.Replace(" ", string.Empty, StringComparison.Ordinal), board, UiKit.Center, new Vector2(x, -222), new Vector2(240, 200), PopupArt.Sprites.Card, UiKit.Mist);
         card.RaycastTarget = false;
         UiKit.Image("Icon", card, UiKit.Top, new Vector2(0, -50), new Vector2(74, 74), icon, Color.White).RaycastTarget = false;
-        Text value = UiKit.Label("Value", card, UiKit.Center, new Vector2(0, -8), new Vector2(220, 70), "0", 56, UiSkin.PinkDeep);
+        Text value = UiKit.Label("Value", card, UiKit.Center, new Vector2(0, -8), new Vector2(220, 70), "0", 56, Palette.PinkDeep);
         value.Wrap = false;
         UiKit.Label("Caption", card, UiKit.Bottom, new Vector2(0, 34), new Vector2(220, 44), caption, 32, UiKit.Soft, FontWeight.Medium);
         return value;

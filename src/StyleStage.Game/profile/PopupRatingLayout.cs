@@ -33,7 +33,7 @@ public static class PopupRatingLayout
             star.GameObject.AddComponent<ButtonEffect>();
         }
 
-        popup.btnRate = UiKit.Pill("BtnRate", board, new Vector2(0, -310), new Vector2(420, 124), "Rate", UiSkin.Pink, null);
+        popup.btnRate = UiKit.Pill("BtnRate", board, new Vector2(0, -310), new Vector2(420, 124), "Rate", Palette.Pink, null);
         return popup;
     }
 }

@@ -58,17 +58,17 @@ public static class PopupSelectArchiveLayout
         scroll.OnValueChanged.AddListener(_ => follower.Follow());
 
         RectTransform empty = UiKit.Rect("EmptyContent", board, UiKit.Top, new Vector2(0, -ViewTop - (ViewSize.Y / 2f)), ViewSize);
-        Image hanger = UiKit.Image("Hanger", empty, UiKit.Center, new Vector2(0, 150), new Vector2(300, 300), null, UiSkin.Lilac);
+        Image hanger = UiKit.Image("Hanger", empty, UiKit.Center, new Vector2(0, 150), new Vector2(300, 300), null, Palette.Lilac);
         PictureLookup.Show(hanger, "ui/hanger");
         hanger.PreserveAspect = true;
         hanger.RaycastTarget = false;
         SceneStage.Title(empty, UiKit.Center, new Vector2(0, -110), "No outfits yet", 76);
-        UiKit.Caption(empty, UiKit.Center, new Vector2(0, -220), 760, "Save a look after a show to bring it here.", 42).Color = UiSkin.Ink;
+        UiKit.Caption(empty, UiKit.Center, new Vector2(0, -220), 760, "Save a look after a show to bring it here.", 42).Color = Palette.Ink;
         popup.goEmptyContent = empty.GameObject;
         empty.GameObject.SetActive(false);
 
-        popup.goBtnHome = UiKit.BoardPill("BtnHome", board, new Vector2(-225, -1425), new Vector2(430, 140), "Home", UiSkin.Mint, popup.OnBtnHomeClick, "ui/home").GameObject;
-        popup.goBtnPlay = UiKit.BoardPill("BtnPlay", board, new Vector2(225, -1425), new Vector2(430, 140), "Play", UiSkin.Pink, popup.OnBtnPlayClick, "ui/music").GameObject;
+        popup.goBtnHome = UiKit.BoardPill("BtnHome", board, new Vector2(-225, -1425), new Vector2(430, 140), "Home", Palette.Mint, popup.OnBtnHomeClick, "ui/home").GameObject;
+        popup.goBtnPlay = UiKit.BoardPill("BtnPlay", board, new Vector2(225, -1425), new Vector2(430, 140), "Play", Palette.Pink, popup.OnBtnPlayClick, "ui/music").GameObject;
         popup.goBtnPlay.SetActive(false);
         return popup;
     }

@@ -16,9 +16,9 @@ public static class PopupSettingLayout
         Image board = UiKit.Board(popup, new Vector2(880, 780), "Settings");
         popup.btnExit = UiKit.CloseButton(board, popup.OnBtnExitClick);
         PopupArtSprites art = PopupArt.Sprites;
-        popup.btnMusic = Row("Music", board, 170, art.MusicNote, UiSkin.Pink, out popup.musicToggle);
-        popup.btnSound = Row("Sound", board, 0, art.Speaker, UiSkin.Lilac, out popup.soundToggle);
-        popup.btnVibration = Row("Vibration", board, -170, art.Vibrate, UiSkin.Mint, out popup.vibrateToggle);
+        popup.btnMusic = Row("Music", board, 170, art.MusicNote, Palette.Pink, out popup.musicToggle);
+        popup.btnSound = Row("Sound", board, 0, art.Speaker, Palette.Lilac, out popup.soundToggle);
+        popup.btnVibration = Row("Vibration", board, -170, art.Vibrate, Palette.Mint, out popup.vibrateToggle);
         UiKit.Label("Footer", board, UiKit.Center, new Vector2(0, -305), new Vector2(700, 50), "Style it up, superstar!", 34, UiKit.Soft, FontWeight.Medium);
         return popup;
     }
@@ -30,7 +30,7 @@ public static class PopupSettingLayout
         Image disc = UiKit.Image("IconDisc", card, UiKit.Center, new Vector2(-290, 0), new Vector2(112, 112), PopupArt.Sprites.RoundButton, tint);
         disc.RaycastTarget = false;
         UiKit.Image("Icon", disc, UiKit.Center, new Vector2(0, 3), new Vector2(70, 70), icon, Color.White).RaycastTarget = false;
-        UiKit.Label("Label", card, UiKit.Center, new Vector2(-50, 2), new Vector2(330, 80), label, 50, UiSkin.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
+        UiKit.Label("Label", card, UiKit.Center, new Vector2(-50, 2), new Vector2(330, 80), label, 50, Palette.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
         toggle = Switch(card, new Vector2(255, 0));
         return button;
     }
@@ -40,7 +40,7 @@ public static class PopupSettingLayout
     {
         RectTransform holder = UiKit.Rect("Switch", card, UiKit.Center, at, new Vector2(190, 96));
         ToggleController toggle = holder.GameObject.AddComponent<ToggleController>();
-        toggle.goOn = State(holder, "On", UiSkin.Mint, 46, "ON", -34);
+        toggle.goOn = State(holder, "On", Palette.Mint, 46, "ON", -34);
         toggle.goOff = State(holder, "Off", UiKit.Switch, -46, "OFF", 34);
         toggle.ChangeState(true);
         return toggle;

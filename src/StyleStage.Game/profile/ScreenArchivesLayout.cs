@@ -103,10 +103,10 @@ public static class ScreenArchivesLayout
         Decor(window, "Spotlight", UiKit.Top, new Vector2(0, -WindowSize.Y * 0.42f), new Vector2(WindowSize.X * 0.8f, WindowSize.Y * 0.86f), OfferPopupArt.Sprites.Spotlight, new Color(1f, 0.93f, 1f, 0.75f));
         Decor(window, "Glow", UiKit.Bottom, new Vector2(0, FeetAboveWindowBottom + 190), new Vector2(400, 400), OfferPopupArt.Sprites.Glow, new Color(1f, 0.96f, 1f, 0.8f));
         Decor(window, "Floor", UiKit.Bottom, new Vector2(0, FeetAboveWindowBottom - 24), new Vector2(330, 112), OfferPopupArt.Sprites.Floor, Color.White);
-        Decor(window, "Sparkle0", UiKit.Bottom, new Vector2(-WindowSize.X * 0.36f, WindowSize.Y * 0.82f), new Vector2(40, 40), UiSkin.Sprites.Sparkle, UiSkin.Gold);
+        Decor(window, "Sparkle0", UiKit.Bottom, new Vector2(-WindowSize.X * 0.36f, WindowSize.Y * 0.82f), new Vector2(40, 40), UiSkin.Sprites.Sparkle, Palette.Gold);
         Decor(window, "Sparkle1", UiKit.Bottom, new Vector2(WindowSize.X * 0.38f, WindowSize.Y * 0.66f), new Vector2(30, 30), UiSkin.Sprites.Sparkle, Color.White);
-        Decor(card, "Heart", new Vector2(1, 0), new Vector2(-46, 38), new Vector2(44, 40), UiSkin.Sprites.Heart, UiSkin.Pink);
-        Text caption = UiKit.Label("Caption", card, UiKit.Bottom, new Vector2(-20, 36), new Vector2(340, 50), "Look", 34, UiSkin.Ink);
+        Decor(card, "Heart", new Vector2(1, 0), new Vector2(-46, 38), new Vector2(44, 40), UiSkin.Sprites.Heart, Palette.Pink);
+        Text caption = UiKit.Label("Caption", card, UiKit.Bottom, new Vector2(-20, 36), new Vector2(340, 50), "Look", 34, Palette.Ink);
         caption.RaycastTarget = false;
 
         ArchiveUIItem item = card.GameObject.AddComponent<ArchiveUIItem>();
@@ -128,9 +128,9 @@ public static class ScreenArchivesLayout
         Image hanger = Decor(window, "Hanger", UiKit.Center, new Vector2(0, 30), new Vector2(250, 250), null, Color.White);
         PictureLookup.Show(hanger, "ui/hanger");
         hanger.PreserveAspect = true;
-        Decor(window, "Sparkle0", UiKit.Center, new Vector2(-150, 120), new Vector2(56, 56), UiSkin.Sprites.Sparkle, UiSkin.Gold);
+        Decor(window, "Sparkle0", UiKit.Center, new Vector2(-150, 120), new Vector2(56, 56), UiSkin.Sprites.Sparkle, Palette.Gold);
         Decor(window, "Sparkle1", UiKit.Center, new Vector2(160, 60), new Vector2(40, 40), UiSkin.Sprites.Sparkle, Color.White);
-        Decor(window, "Heart", UiKit.Center, new Vector2(140, 150), new Vector2(50, 46), UiSkin.Sprites.Heart, UiSkin.Pink);
+        Decor(window, "Heart", UiKit.Center, new Vector2(140, 150), new Vector2(50, 46), UiSkin.Sprites.Heart, Palette.Pink);
 
         SceneStage.Title(empty, UiKit.Top, new Vector2(0, -640), "No outfits yet", 84);
         Text hint = SceneStage.Subtitle(empty, UiKit.Top, new Vector2(0, -760), "Dress up and finish a show: every look you save dances here!");

@@ -108,10 +108,10 @@ public static class ScreenSaveArchivesLayout
     {
         Image pill = UiKit.Image("CoinPill", root, UiKit.Top, new Vector2(0, -290), new Vector2(360, 104), UiSkin.Sprites.Pill, Color.White);
         UiKit.Image("Coin", pill, new Vector2(0f, 0.5f), new Vector2(62, 2), new Vector2(78, 78), UiSkin.Sprites.Coin, Color.White).RaycastTarget = false;
-        Text text = UiKit.Label("TxtCoinGain", pill, UiKit.Center, new Vector2(36, 2), new Vector2(230, 90), "0", 60, UiSkin.Ink);
+        Text text = UiKit.Label("TxtCoinGain", pill, UiKit.Center, new Vector2(36, 2), new Vector2(230, 90), "0", 60, Content.Palette.Ink);
         text.Content = "0";
         screen.txtCoinGain = text;
-        UiKit.Label("Plus", pill, new Vector2(0f, 0.5f), new Vector2(122, 4), new Vector2(40, 80), "+", 54, UiSkin.PinkDeep);
+        UiKit.Label("Plus", pill, new Vector2(0f, 0.5f), new Vector2(122, 4), new Vector2(40, 80), "+", 54, Content.Palette.PinkDeep);
     }
 
     /// <summary>The sticker strip under the photo: one tile per catalogue sticker, filled by <see cref="ScreenSaveArchives.LoadListSticker"/>.</summary>
@@ -148,12 +148,12 @@ public static class ScreenSaveArchivesLayout
 
     private static void Buttons(ScreenSaveArchives screen, RectTransform root)
     {
-        UiKit.PillButton("BtnSave", root, UiKit.Bottom, new Vector2(0, 330), new Vector2(520, 120), "Save", UiSkin.Pink, screen.OnBtnSaveClick)
+        UiKit.PillButton("BtnSave", root, UiKit.Bottom, new Vector2(0, 330), new Vector2(520, 120), "Save", Content.Palette.Pink, screen.OnBtnSaveClick)
             .GameObject.AddComponent<ButtonEffect>().isScale = true;
         // The bottom banner takes the lowest 150 reference pixels, so the buttons stand above it.
-        Button home = UiKit.PillButton("BtnHome", root, UiKit.Bottom, new Vector2(-270, 205), new Vector2(400, 110), "Home", UiSkin.Mint, screen.OnBtnHomeClick);
+        Button home = UiKit.PillButton("BtnHome", root, UiKit.Bottom, new Vector2(-270, 205), new Vector2(400, 110), "Home", Content.Palette.Mint, screen.OnBtnHomeClick);
         screen.goBtnHome = home.GameObject;
-        UiKit.PillButton("BtnNewTheme", root, UiKit.Bottom, new Vector2(270, 205), new Vector2(400, 110), "New theme", UiSkin.Lilac, screen.OnBtnDressUpClick);
+        UiKit.PillButton("BtnNewTheme", root, UiKit.Bottom, new Vector2(270, 205), new Vector2(400, 110), "New theme", Content.Palette.Lilac, screen.OnBtnDressUpClick);
 
         Image hand = UiKit.Image("HandHomeTutorial", root, UiKit.Bottom, new Vector2(-190, 140), new Vector2(130, 130), PictureLookup.Get("fx/hand"), Color.White);
         hand.RaycastTarget = false;

@@ -27,17 +27,17 @@ public static class AdShowcaseScene
         INativeAdPlugin plugin = platform.NativePlugin;
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.AddComponent<Camera>().BackgroundColor = UiSkin.Cream;
+        cameraObject.AddComponent<Camera>().BackgroundColor = Palette.Cream;
         Canvas back = UiKit.Canvas("Backdrop", order: -10);
         back.SortingLayer = SortingLayers.Default;
         UiKit.Fill("Sky", back, UiSkin.Sprites.Backdrop, Color.White);
 
         Canvas canvas = UiKit.Canvas("Canvas");
         Text title = UiKit.Label("Title", canvas, UiKit.Top, new Vector2(0, -150), new Vector2(1000, 140), "Ad showcase", 100, Color.White);
-        title.OutlineColor = UiSkin.PinkDeep;
+        title.OutlineColor = Palette.PinkDeep;
         title.OutlineWidth = 7;
         Image panel = UiKit.Panel("Panel", canvas, UiKit.Center, new Vector2(0, 40), new Vector2(940, 1180));
-        Text status = UiKit.Label("Status", canvas, UiKit.Center, new Vector2(0, -640), new Vector2(1000, 120), "Loading ads...", 38, UiSkin.Ink, FontWeight.Medium);
+        Text status = UiKit.Label("Status", canvas, UiKit.Center, new Vector2(0, -640), new Vector2(1000, 120), "Loading ads...", 38, Palette.Ink, FontWeight.Medium);
         void Say(string line) => status.Content = line;
 
         IFullScreenAd interstitial = Watch(network.CreateInterstitial("showcase-inter"), "Interstitial", Say);
@@ -63,14 +63,14 @@ public static class AdShowcaseScene
 
         (string Label, Color Color, Action Click)[] buttons =
         [
-            ("Interstitial", UiSkin.Pink, () => interstitial.Show("showcase")),
-            ("Image ad", UiSkin.Lilac, () => image.Show("showcase")),
-            ("Rewarded", UiSkin.Mint, () => rewarded.Show("showcase")),
-            ("App open", UiSkin.Gold, () => appOpen.Show("showcase")),
-            ("Banner", UiSkin.Pink, () => Toggle(banner, "Banner", Say)),
-            ("Box ad", UiSkin.Lilac, () => Toggle(box, "Box ad", Say)),
-            ("Native full", UiSkin.Mint, () => plugin.RunOnUiThread(() => plugin.CallStatic("showNativeFull", plugin.CurrentActivity))),
-            ("Native sheet", UiSkin.Gold, () => plugin.RunOnUiThread(() => plugin.CallStatic("showNativeCollapse", plugin.CurrentActivity, 0))),
+            ("Interstitial", Palette.Pink, () => interstitial.Show("showcase")),
+            ("Image ad", Palette.Lilac, () => image.Show("showcase")),
+            ("Rewarded", Palette.Mint, () => rewarded.Show("showcase")),
+            ("App open", Palette.Gold, () => appOpen.Show("showcase")),
+            ("Banner", Palette.Pink, () => Toggle(banner, "Banner", Say)),
+            ("Box ad", Palette.Lilac, () => Toggle(box, "Box ad", Say)),
+            ("Native full", Palette.Mint, () => plugin.RunOnUiThread(() => plugin.CallStatic("showNativeFull", plugin.CurrentActivity))),
+            ("Native sheet", Palette.Gold, () => plugin.RunOnUiThread(() => plugin.CallStatic("showNativeCollapse", plugin.CurrentActivity, 0))),
         ];
         for (int i = 0; i < buttons.Length; i++)
         {

@@ -42,8 +42,8 @@ public static class CharacterViewerScene
         SceneStage.Title(canvas, UiKit.Top, new Vector2(0, -90), "Character Viewer", 84);
         viewer.txtAnimation = Picker(canvas, "Animation", new Vector2(0, -210), () => viewer.NextAnimation(-1), () => viewer.NextAnimation(1), Key.Left, Key.Right);
         viewer.txtOutfit = Picker(canvas, "Outfit", new Vector2(0, -330), () => viewer.NextOutfit(-1), () => viewer.NextOutfit(1), Key.Up, Key.Down);
-        UiKit.PillButton("BtnRandom", canvas, UiKit.Bottom, new Vector2(0, 150), new Vector2(420, 110), "Random outfits", UiSkin.Mint, viewer.Shuffle, Key.R);
-        viewer.txtStatus = UiKit.Label("Status", canvas, UiKit.Bottom, new Vector2(0, 60), new Vector2(1000, 60), "Loading the characters...", 34, UiSkin.Ink, Engine.Text.FontWeight.Medium);
+        UiKit.PillButton("BtnRandom", canvas, UiKit.Bottom, new Vector2(0, 150), new Vector2(420, 110), "Random outfits", Palette.Mint, viewer.Shuffle, Key.R);
+        viewer.txtStatus = UiKit.Label("Status", canvas, UiKit.Bottom, new Vector2(0, 60), new Vector2(1000, 60), "Loading the characters...", 34, Palette.Ink, Engine.Text.FontWeight.Medium);
 
         for (int i = 0; i < Feet.Length; i++)
         {
@@ -51,7 +51,7 @@ public static class CharacterViewerScene
             floor.RaycastTarget = false;
             Image tag = UiKit.Image("Tag" + i, canvas, Vector2.Zero, Feet[i] + new Vector2(0, -60), new Vector2(230, 64), UiSkin.Sprites.Pill, Color.White);
             tag.RaycastTarget = false;
-            viewer.names.Add(UiKit.Label("Name", tag, UiKit.Center, new Vector2(0, 2), new Vector2(220, 56), "", 28, UiSkin.PinkDeep));
+            viewer.names.Add(UiKit.Label("Name", tag, UiKit.Center, new Vector2(0, 2), new Vector2(220, 56), "", 28, Palette.PinkDeep));
             var holder = new GameObject("Holder" + i);
             holder.Transform.Position = SceneStage.WorldAt(Feet[i]);
             holder.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
@@ -68,6 +68,6 @@ public static class CharacterViewerScene
         Button forward = UiKit.IconButton(name + "Next", canvas, UiKit.Top, at + new Vector2(390, 0), 100, "ui/back", next);
         forward.Transform.GetChild(0).LocalScale = new Vector3(-1f, 1f, 1f);
         forward.GameObject.AddComponent<KeyShortcut>().Key = nextKey;
-        return UiKit.Label("Value", panel, UiKit.Center, new Vector2(0, 2), new Vector2(600, 80), "", 40, UiSkin.Ink);
+        return UiKit.Label("Value", panel, UiKit.Center, new Vector2(0, 2), new Vector2(600, 80), "", 40, Palette.Ink);
     }
 }

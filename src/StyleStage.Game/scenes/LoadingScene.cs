@@ -118,7 +118,7 @@ public static class LoadingScene
         StageCharacter(canvas);
 
         Image back = UiKit.Image("ProgressBack", canvas, UiKit.Bottom, new Vector2(0, 380), new Vector2(BarWidth + 24, BarHeight + 24), skin.Track, new Color(1f, 1f, 1f, 0.95f));
-        Image fill = UiKit.Image("Progress", back, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(BarHeight, BarHeight), skin.TrackFill, UiSkin.Pink);
+        Image fill = UiKit.Image("Progress", back, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(BarHeight, BarHeight), skin.TrackFill, Palette.Pink);
         fill.RectTransform.Pivot = new Vector2(0, 0.5f);
         fill.RectTransform.AnchoredPosition = new Vector2(12, 0);
         fill.FillAmount = 0f;
@@ -127,7 +127,7 @@ public static class LoadingScene
 
         var hidden = UiKit.Rect("HiddenSlider", canvas, UiKit.Bottom, new Vector2(0, 380), new Vector2(BarWidth, BarHeight)).GameObject.AddComponent<Slider>();
         hidden.Interactable = false;
-        Text label = UiKit.Label("Loading", canvas, UiKit.Bottom, new Vector2(0, 290), new Vector2(700, 70), string.Format(System.Globalization.CultureInfo.InvariantCulture, LoadingControl.LoadingFormat, 0), 46, UiSkin.PinkDeep, FontWeight.Bold);
+        Text label = UiKit.Label("Loading", canvas, UiKit.Bottom, new Vector2(0, 290), new Vector2(700, 70), string.Format(System.Globalization.CultureInfo.InvariantCulture, LoadingControl.LoadingFormat, 0), 46, Palette.PinkDeep, FontWeight.Bold);
         label.OutlineColor = Color.White;
         label.OutlineWidth = 4;
 

@@ -15,7 +15,7 @@ public static class SceneStage
     public static void CameraAndBackdrop()
     {
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.AddComponent<Camera>().BackgroundColor = UiSkin.Cream;
+        cameraObject.AddComponent<Camera>().BackgroundColor = Palette.Cream;
         Canvas back = UiKit.Canvas("Backdrop", order: -10);
         back.SortingLayer = SortingLayers.Default;
         UiKit.Fill("Sky", back, UiSkin.Sprites.Backdrop, Color.White);
@@ -57,7 +57,7 @@ public static class SceneStage
     public static Text Title(Component parent, Vector2 anchor, Vector2 position, string content, float size = 112)
     {
         Text title = UiKit.Label("Title", parent, anchor, position, new Vector2(1000, size * 1.45f), content, size, Color.White);
-        title.OutlineColor = UiSkin.PinkDeep;
+        title.OutlineColor = Palette.PinkDeep;
         title.OutlineWidth = size / 16f;
         title.ShadowColor = new Color(0.45f, 0.1f, 0.35f, 0.35f);
         title.ShadowOffset = new Vector2(0, -size / 14f);
@@ -65,5 +65,5 @@ public static class SceneStage
     }
 
     public static Text Subtitle(Component parent, Vector2 anchor, Vector2 position, string content) =>
-        UiKit.Label("Subtitle", parent, anchor, position, new Vector2(900, 60), content, 44, UiSkin.Ink, FontWeight.Medium);
+        UiKit.Label("Subtitle", parent, anchor, position, new Vector2(900, 60), content, 44, Palette.Ink, FontWeight.Medium);
 }

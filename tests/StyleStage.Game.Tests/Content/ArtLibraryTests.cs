@@ -41,6 +41,28 @@ public sealed class ArtLibraryTests
         Assert.Equal(new RectF(0, 0, 32, 32), cold.Icon("items/shoe-pump/ruby").Rect with { X = 0, Y = 0 });
     }
 
+    [Fact]
+    public void APictureWithItsOwnScaleIsDrawnAtItAndSlicedAtItsBorder()
+    {
+        using var files = new ArtTestFiles();
+        const string body = "<rect x=\"-4\" y=\"-10\" width=\"20\" height=\"10\" fill=\"#FF0000\"/>";
+        ArtSource plain = ArtTestFiles.Source("plain", body);
+        ArtSource own = ArtSource.From(ArtTemplate.Parse("own.svg", ArtTestFiles.Svg(body).Replace("<svg ", "<svg data-scale=\"3\" data-border=\"2.5\" ", StringComparison.Ordinal)), "own", null);
+
+        ArtLibrary cold = new ArtLibrary([plain, own], files.CacheFolder, Small).LoadNow();
+        ArtLibrary warm = new ArtLibrary([plain, own], files.CacheFolder, Small).LoadNow();
+
+        Assert.Null(cold.Error);
+        Assert.True(warm.FromCache);
+        foreach (ArtLibrary library in new[] { cold, warm })
+        {
+            Assert.Equal((40f, 20f, false), (library.Get("plain").Rect.Width, library.Get("plain").Rect.Height, library.Get("plain").HasBorder));
+            Sprite sliced = library.Get("own");
+            Assert.Equal((60f, 30f), (sliced.Rect.Width, sliced.Rect.Height));
+            Assert.Equal(new System.Numerics.Vector4(7.5f), sliced.Border);
+        }
+    }
+
     [Theory]
     [InlineData(ArtOutput.Image, true, false)]
     [InlineData(ArtOutput.Icon, false, true)]

@@ -53,6 +53,33 @@ public sealed class ArtTemplateTests
         Assert.Equal(new Vector2(ox, oy), template.Origin);
     }
 
+    [Theory]
+    [InlineData("data-scale=\"3\" data-border=\"28\"", 3f, 28f)]
+    [InlineData("data-border=\"0\"", null, 0f)]
+    [InlineData("", null, 0f)]
+    public void APictureMayDeclareItsOwnScaleAndSliceBorder(string attributes, float? scale, float border)
+    {
+        ArtTemplate template = ArtTemplate.Parse("home/frame.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" " + attributes + " viewBox=\"0 0 64 64\"/>");
+
+        Assert.Equal((scale, border), (template.Scale, template.Border));
+        ArtSource source = ArtSource.From(template, "home/frame", null);
+        Assert.Equal((scale, border), (source.Scale, source.Border));
+    }
+
+    [Theory]
+    [InlineData("data-scale=\"0\"", "data-scale must be a number above 0, not '0'")]
+    [InlineData("data-scale=\"-2\"", "data-scale must be a number above 0")]
+    [InlineData("data-scale=\"big\"", "data-scale must be 1 number(s), not 'big'")]
+    [InlineData("data-border=\"-1\"", "data-border must be a number of at least 0, not '-1'")]
+    [InlineData("data-border=\"4 4\"", "data-border must be 1 number(s)")]
+    public void ABadScaleOrBorderNamesTheFile(string attributes, string problem)
+    {
+        var ex = Assert.Throws<ArtContentException>(() => ArtTemplate.Parse("home/frame.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" " + attributes + " viewBox=\"0 0 64 64\"/>"));
+
+        Assert.Equal("home/frame.svg", ex.File);
+        Assert.Contains(problem, ex.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheShippedArtResolvesEveryPalette()
     {

@@ -118,7 +118,7 @@ public sealed class ArtLibrary
                 cache.Write(key, atlas);
             }
 
-            return new ArtLoadResult(MakeSprites(atlas), fromCache, null, watch.Elapsed);
+            return new ArtLoadResult(MakeSprites(atlas, Borders(sources)), fromCache, null, watch.Elapsed);
         }
         catch (Exception ex)
         {
@@ -154,7 +154,7 @@ public sealed class ArtLibrary
                 ArtSource source = sources[i];
                 bool icon = icons is not null && source.Output.HasFlag(ArtOutput.Icon);
                 bool full = source.Output.HasFlag(ArtOutput.Image) || icons is null;
-                ArtImage image = ArtRasterizer.Rasterize(source, Options.Scale);
+                ArtImage image = ArtRasterizer.Rasterize(source, source.Scale ?? Options.Scale);
                 if (full)
                 {
                     images[i] = (source.Id, image);
@@ -183,7 +183,22 @@ public sealed class ArtLibrary
         return made;
     }
 
-    private (Texture[] Pages, (string Id, Sprite Sprite)[] Sprites) MakeSprites(ArtAtlas atlas)
+    // Borders come from the sources, not the cache: the key already covers the SVG text that sets them.
+    private Dictionary<string, float> Borders(IReadOnlyList<ArtSource> sources)
+    {
+        var borders = new Dictionary<string, float>(StringComparer.Ordinal);
+        foreach (ArtSource source in sources)
+        {
+            if (source.Border > 0f)
+            {
+                borders[source.Id] = source.Border * (source.Scale ?? Options.Scale);
+            }
+        }
+
+        return borders;
+    }
+
+    private (Texture[] Pages, (string Id, Sprite Sprite)[] Sprites) MakeSprites(ArtAtlas atlas, Dictionary<string, float> borders)
     {
         var pages = new Texture[atlas.Pages.Count];
         for (int i = 0; i < pages.Length; i++)
@@ -196,7 +211,8 @@ public sealed class ArtLibrary
         for (int i = 0; i < made.Length; i++)
         {
             ArtAtlasEntry e = atlas.Entries[i];
-            made[i] = (e.Id, new Sprite(e.Id, pages[e.Page], new RectF(e.X, e.Y, e.Width, e.Height), new Vector2(e.PivotX, e.PivotY), Options.PixelsPerUnit));
+            float border = borders.GetValueOrDefault(e.Id);
+            made[i] = (e.Id, new Sprite(e.Id, pages[e.Page], new RectF(e.X, e.Y, e.Width, e.Height), new Vector2(e.PivotX, e.PivotY), Options.PixelsPerUnit, new Vector4(border)));
         }
 
         return (pages, made);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using static StyleStage.Game.Content.SkiaPaints;
 using StyleStage.Engine.Rendering;
 using Svg.Skia;
 
@@ -103,7 +104,7 @@ public static class ArtRasterizer
             new SKPoint(0, 0), new SKPoint(0, height), [SKColor.Parse(style.TileTop), SKColor.Parse(style.TileBottom)], SKShaderTileMode.Clamp);
         using var fill = new SKPaint { IsAntialias = true, Shader = shader };
         canvas.DrawRoundRect(rect, radius, radius, fill);
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = new SKColor(255, 255, 255, 200) };
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = Sk(Palette.White, 200) };
         canvas.DrawRoundRect(new SKRect(2, 2, width - 2, height - 2), radius - 1, radius - 1, rim);
     }
 }

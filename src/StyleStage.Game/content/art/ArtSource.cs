@@ -15,7 +15,17 @@ public sealed record ArtSource(string Id, string FileName, string Svg, RectF Vie
     /// </summary>
     public ArtOutput Output { get; init; } = ArtOutput.Both;
 
+    /// <summary>Pixels per SVG unit for this picture alone; null for the library's <see cref="ArtLoadOptions.Scale"/>.</summary>
+    public float? Scale { get; init; }
+
+    /// <summary>The sprite's nine-slice border on every side, in SVG units (0: not sliced).</summary>
+    public float Border { get; init; }
+
     /// <summary>Resolves a template against one of its palettes (or none, for art without slots).</summary>
     public static ArtSource From(ArtTemplate template, string family, ArtPalette? palette) =>
-        new(palette is null ? family : family + "/" + palette.Name, template.FileName, template.Apply(palette), template.ViewBox, template.Origin);
+        new(palette is null ? family : family + "/" + palette.Name, template.FileName, template.Apply(palette), template.ViewBox, template.Origin)
+        {
+            Scale = template.Scale,
+            Border = template.Border,
+        };
 }

@@ -10,13 +10,16 @@ namespace StyleStage.Game.Content;
 /// <summary>
 /// An SVG whose colours may be palette slots written <c>{slot}</c> (e.g. <c>fill="{main}"</c>,
 /// <c>stop-color="{shade}"</c>). Also reads what the rasteriser needs from the root element: the
-/// view box, and the origin (the user-space point 0,0, or <c>data-origin="x y"</c>) that becomes
-/// the sprite's pivot.
+/// view box, the origin (the user-space point 0,0, or <c>data-origin="x y"</c>) that becomes
+/// the sprite's pivot, and for pictures that need them their own pixels per unit
+/// (<c>data-scale="3"</c>) and nine-slice border in units (<c>data-border="28"</c>).
 /// </summary>
 public sealed partial class ArtTemplate
 {
-    private ArtTemplate(string fileName, string text, RectF viewBox, Vector2 origin, string[] slots)
+    private ArtTemplate(string fileName, string text, RectF viewBox, Vector2 origin, string[] slots, float? scale, float border)
     {
+        Scale = scale;
+        Border = border;
         FileName = fileName;
         Text = text;
         ViewBox = viewBox;
@@ -35,6 +38,12 @@ public sealed partial class ArtTemplate
     /// <summary>The pivot point in SVG units.</summary>
     public Vector2 Origin { get; }
 
+    /// <summary>Pixels per SVG unit this picture is drawn at; null for the library's own.</summary>
+    public float? Scale { get; }
+
+    /// <summary>The nine-slice border on every side, in SVG units; 0 for a picture that is not sliced.</summary>
+    public float Border { get; }
+
     /// <summary>Distinct slot names used, in order of first use.</summary>
     public IReadOnlyList<string> Slots { get; }
 
@@ -42,6 +51,8 @@ public sealed partial class ArtTemplate
     {
         RectF viewBox;
         Vector2 origin = Vector2.Zero;
+        float? scale = null;
+        float border = 0f;
         try
         {
             using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
@@ -70,6 +81,18 @@ public sealed partial class ArtTemplate
                 float[] o = Numbers(fileName, "data-origin", declared, 2);
                 origin = new Vector2(o[0], o[1]);
             }
+
+            string? ownScale = reader.GetAttribute("data-scale");
+            if (ownScale is not null)
+            {
+                scale = Positive(fileName, "data-scale", ownScale, allowZero: false);
+            }
+
+            string? slice = reader.GetAttribute("data-border");
+            if (slice is not null)
+            {
+                border = Positive(fileName, "data-border", slice, allowZero: true);
+            }
         }
         catch (XmlException ex)
         {
@@ -91,7 +114,7 @@ public sealed partial class ArtTemplate
             }
         }
 
-        return new ArtTemplate(fileName, text, viewBox, origin, slots.ToArray());
+        return new ArtTemplate(fileName, text, viewBox, origin, slots.ToArray(), scale, border);
     }
 
     /// <summary>The SVG with every slot replaced by the palette's colour.</summary>
@@ -121,6 +144,17 @@ public sealed partial class ArtTemplate
         }
 
         return result.Append(Text, last, Text.Length - last).ToString();
+    }
+
+    private static float Positive(string fileName, string attribute, string text, bool allowZero)
+    {
+        float value = Numbers(fileName, attribute, text, 1)[0];
+        if (!float.IsFinite(value) || value < 0f || (!allowZero && value == 0f))
+        {
+            throw new ArtContentException(fileName, attribute + " must be a " + (allowZero ? "number of at least 0" : "number above 0") + ", not '" + text + "'");
+        }
+
+        return value;
     }
 
     private static float[] Numbers(string fileName, string attribute, string text, int count)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
+using static StyleStage.Game.Content.SkiaPaints;
 using StyleStage.Engine.Rendering;
 using StyleStage.Game.Content;
 using EngineColor = StyleStage.Engine.Core.Color;
@@ -38,9 +39,6 @@ public static class HouseAdArt
 
     public static Sprite PosterSprite(Texture poster) => Sprites.GetOrAdd("sprite:" + poster.Id, _ => new Sprite("ad-poster", poster));
 
-    private static SKColor Sk(EngineColor color) =>
-        new((byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)(color.A * 255));
-
     private static Texture Render(string name, int w, int h, Action<SKCanvas, int, int> draw) => SkiaTexture.Render(name, w, h, draw);
 
     private static void DrawPoster(SKCanvas c, int w, int h, HouseAdCreative creative, bool emblem)
@@ -54,13 +52,13 @@ public static class HouseAdArt
         c.DrawRect(0, 0, w, h, sky);
         var rng = new Random(creative.Brand.Length * 31);
         float unit = Math.Min(w, h);
-        using var bubble = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 46) };
+        using var bubble = new SKPaint { IsAntialias = true, Color = Sk(Palette.White, 46) };
         for (int i = 0; i < 12; i++)
         {
             c.DrawCircle(rng.Next(w), rng.Next(h), unit * (0.05f + ((float)rng.NextDouble() * 0.12f)), bubble);
         }
 
-        using var dot = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 150) };
+        using var dot = new SKPaint { IsAntialias = true, Color = Sk(Palette.White, 150) };
         for (int i = 0; i < 40; i++)
         {
             c.DrawCircle(rng.Next(w), rng.Next(h), unit * 0.004f * (1 + rng.Next(3)), dot);
@@ -68,7 +66,7 @@ public static class HouseAdArt
 
         if (emblem)
         {
-            DrawEmblem(c, w / 2f, h / 2f, unit * 0.28f, creative.Icon, new SKColor(255, 255, 255, 235));
+            DrawEmblem(c, w / 2f, h / 2f, unit * 0.28f, creative.Icon, Sk(Palette.White, 235));
         }
     }
 
@@ -80,9 +78,9 @@ public static class HouseAdArt
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), [Sk(creative.Primary), Sk(creative.Secondary)], SKShaderTileMode.Clamp),
         };
         c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 4, body);
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Color = new SKColor(255, 255, 255, 220) };
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Color = Sk(Palette.White, 220) };
         c.DrawCircle(w / 2f, h / 2f, (w / 2f) - 8, rim);
-        DrawEmblem(c, w / 2f, h / 2f, w * 0.28f, creative.Icon, SKColors.White);
+        DrawEmblem(c, w / 2f, h / 2f, w * 0.28f, creative.Icon, Sk(Palette.White));
     }
 
     private static void DrawEmblem(SKCanvas c, float cx, float cy, float r, HouseAdIcon icon, SKColor color)
@@ -128,7 +126,7 @@ public static class HouseAdArt
                 break;
             case HouseAdIcon.Coin:
                 c.DrawCircle(cx, cy, r * 0.85f, paint);
-                using (var mark = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.14f, Color = new SKColor(255, 190, 60) })
+                using (var mark = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.14f, Color = Sk(Palette.Gold62) })
                 {
                     c.DrawCircle(cx, cy, r * 0.55f, mark);
                 }
@@ -143,7 +141,7 @@ public static class HouseAdArt
                 builder.Close();
                 DrawBuilt(c, builder, paint);
                 c.DrawRect(cx + (r * 0.05f), cy - (r * 1.1f), r * 0.16f, r * 0.6f, paint);
-                using (var pearl = new SKPaint { IsAntialias = true, Color = new SKColor(120, 70, 90, 220) })
+                using (var pearl = new SKPaint { IsAntialias = true, Color = Sk(Palette.Pink37, 220) })
                 {
                     for (int i = 0; i < 5; i++)
                     {
@@ -157,9 +155,9 @@ public static class HouseAdArt
 
     private static void DrawAdChoices(SKCanvas c, int w, int h)
     {
-        using var body = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 230) };
+        using var body = new SKPaint { IsAntialias = true, Color = Sk(Palette.White, 230) };
         c.DrawRoundRect(new SKRect(2, 2, w - 2, h - 2), 10, 10, body);
-        using var mark = new SKPaint { IsAntialias = true, Color = new SKColor(74, 46, 92) };
+        using var mark = new SKPaint { IsAntialias = true, Color = Sk(Palette.Ink) };
         using var builder = new SKPathBuilder();
         builder.MoveTo(w * 0.3f, h * 0.22f);
         builder.LineTo(w * 0.78f, h * 0.5f);

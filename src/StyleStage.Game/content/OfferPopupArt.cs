@@ -31,7 +31,7 @@ public static class OfferPopupArt
     // A lilac banner with forked tails folding behind it and a gold star at each end.
     private static void DrawRibbon(SKCanvas c, int w, int h)
     {
-        var rim = new SKColor(120, 62, 190);
+        var rim = Sk(Palette.Lilac49);
         foreach (bool left in new[] { true, false })
         {
             float outer = left ? 6 : w - 6;
@@ -45,7 +45,7 @@ public static class OfferPopupArt
             builder.Close();
             using SKPath tail = builder.Detach();
             Shadow(c, tail, 4, 60);
-            using SKPaint tailBody = Gradient(44, 126, new SKColor(176, 132, 255), new SKColor(132, 82, 224));
+            using SKPaint tailBody = Gradient(44, 126, Sk(Palette.Lilac76a), Sk(Palette.Lilac60));
             Outlined(c, tail, tailBody, rim, 2.5f);
             using var foldBuilder = new SKPathBuilder();
             float bandEnd = left ? 56 : w - 56;
@@ -54,16 +54,16 @@ public static class OfferPopupArt
             foldBuilder.LineTo(inner, 126);
             foldBuilder.Close();
             using SKPath fold = foldBuilder.Detach();
-            using SKPaint foldPaint = Fill(new SKColor(96, 48, 168));
+            using SKPaint foldPaint = Fill(Sk(Palette.Lilac42));
             c.DrawPath(fold, foldPaint);
         }
 
         using SKPath band = RoundRect(new SKRect(56, 12, w - 56, 106), 28);
         Shadow(c, band, 5, 60);
-        using SKPaint body = Gradient(12, 106, new SKColor(255, 150, 206), new SKColor(232, 78, 160));
-        Outlined(c, band, body, new SKColor(176, 40, 118), 2.5f);
+        using SKPaint body = Gradient(12, 106, Sk(Palette.Pink79a), Sk(Palette.Pink61a));
+        Outlined(c, band, body, Sk(Palette.Pink42), 2.5f);
         Gloss(c, band, new SKRect(70, 14, w - 70, 62), 150);
-        using SKPaint stitch = Stroke(new SKColor(255, 255, 255, 120), 2f);
+        using SKPaint stitch = Stroke(Sk(Palette.White, 120), 2f);
         stitch.PathEffect = SKPathEffect.CreateDash([7f, 6f], 0);
         c.DrawRoundRect(new SKRect(66, 22, w - 66, 96), 20, 20, stitch);
     }
@@ -76,10 +76,10 @@ public static class OfferPopupArt
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 6), new SKPoint(0, h - 6),
-                [new SKColor(150, 112, 236), new SKColor(214, 150, 240), new SKColor(255, 184, 222)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
+                [Sk(Palette.Lilac68), Sk(Palette.Lilac76b), Sk(Palette.Pink86)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
         };
-        Outlined(c, wall, body, new SKColor(112, 66, 176), 2.5f);
-        using SKPaint innerRim = Stroke(new SKColor(255, 255, 255, 150), 4f);
+        Outlined(c, wall, body, Sk(Palette.Lilac47), 2.5f);
+        using SKPaint innerRim = Stroke(Sk(Palette.White, 150), 4f);
         c.DrawRoundRect(new SKRect(16, 16, w - 16, h - 16), 46, 46, innerRim);
     }
 
@@ -93,7 +93,7 @@ public static class OfferPopupArt
         builder.LineTo(4, h);
         builder.Close();
         using SKPath cone = builder.Detach();
-        using SKPaint light = Gradient(0, h, new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 0));
+        using SKPaint light = Gradient(0, h, Sk(Palette.White, 150), Sk(Palette.White, 0));
         light.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10f);
         c.DrawPath(cone, light);
     }
@@ -106,14 +106,14 @@ public static class OfferPopupArt
         bandBuilder.AddOval(new SKRect(8, top.Top + 36, w - 8, h - 8));
         using SKPath lower = bandBuilder.Detach();
         Shadow(c, lower, 4, 50);
-        using SKPaint bandBody = Gradient(top.MidY, h - 8, new SKColor(244, 104, 170), new SKColor(196, 56, 130));
-        Outlined(c, lower, bandBody, new SKColor(150, 34, 98), 2.5f);
+        using SKPaint bandBody = Gradient(top.MidY, h - 8, Sk(Palette.Pink68), Sk(Palette.Pink49a));
+        Outlined(c, lower, bandBody, Sk(Palette.Pink36), 2.5f);
         using var topBuilder = new SKPathBuilder();
         topBuilder.AddOval(top);
         using SKPath face = topBuilder.Detach();
-        using SKPaint faceBody = Gradient(top.Top, top.Bottom, new SKColor(255, 250, 253), new SKColor(250, 206, 232));
-        Outlined(c, face, faceBody, new SKColor(214, 150, 40), 2.5f);
-        using SKPaint trim = Stroke(new SKColor(255, 214, 96), 4f);
+        using SKPaint faceBody = Gradient(top.Top, top.Bottom, Sk(Palette.Grey99), Sk(Palette.Pink89));
+        Outlined(c, face, faceBody, Sk(Palette.Amber50), 2.5f);
+        using SKPaint trim = Stroke(Sk(Palette.Gold69), 4f);
         c.DrawOval(new SKRect(top.Left + 14, top.Top + 8, top.Right - 14, top.Bottom - 8), trim);
         Gloss(c, face, new SKRect(top.Left + 60, top.Top + 6, top.Right - 60, top.MidY), 170);
     }
@@ -124,7 +124,7 @@ public static class OfferPopupArt
         {
             IsAntialias = true,
             Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, h / 2f), w / 2f,
-                [new SKColor(255, 255, 255, 200), new SKColor(255, 255, 255, 70), new SKColor(255, 255, 255, 0)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
+                [Sk(Palette.White, 200), Sk(Palette.White, 70), Sk(Palette.White, 0)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
         };
         c.DrawRect(0, 0, w, h, glow);
     }
@@ -140,9 +140,9 @@ public static class OfferPopupArt
         builder.QuadTo(cx + 2, h * 0.65f, cx + 13, cy);
         builder.Close();
         using SKPath tail = builder.Detach();
-        using SKPaint tailPaint = Gradient(cy, h, new SKColor(255, 255, 255, 235), new SKColor(255, 255, 255, 0));
+        using SKPaint tailPaint = Gradient(cy, h, Sk(Palette.White, 235), Sk(Palette.White, 0));
         c.DrawPath(tail, tailPaint);
-        using SKPaint halo = Fill(new SKColor(255, 255, 255, 120));
+        using SKPaint halo = Fill(Sk(Palette.White, 120));
         halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7f);
         c.DrawCircle(cx, cy, 22, halo);
         using var star = new SKPathBuilder();
@@ -152,7 +152,7 @@ public static class OfferPopupArt
         star.QuadTo(cx - 5, cy + 5, cx - 27, cy);
         star.QuadTo(cx - 5, cy - 5, cx, cy - 27);
         using SKPath head = star.Detach();
-        using SKPaint headPaint = Fill(SKColors.White);
+        using SKPaint headPaint = Fill(Sk(Palette.White));
         c.DrawPath(head, headPaint);
         c.DrawCircle(cx, cy, 9, headPaint);
     }
@@ -162,8 +162,8 @@ public static class OfferPopupArt
     {
         using SKPath card = RoundRect(new SKRect(8, 6, w - 8, h - 12), 34);
         Shadow(c, card, 5, 55);
-        using SKPaint body = Gradient(6, h - 12, new SKColor(255, 255, 255), new SKColor(240, 230, 255));
-        Outlined(c, card, body, new SKColor(196, 168, 240), 2.5f);
+        using SKPaint body = Gradient(6, h - 12, Sk(Palette.White), Sk(Palette.Lilac95));
+        Outlined(c, card, body, Sk(Palette.Lilac80), 2.5f);
         Gloss(c, card, new SKRect(20, 8, w - 20, 56), 200);
     }
 
@@ -171,7 +171,7 @@ public static class OfferPopupArt
     private static void DrawTrash(SKCanvas c, int w, int h)
     {
         c.Scale(w / 100f);
-        var rim = new SKColor(170, 30, 92);
+        var rim = Sk(Palette.Pink39);
         using var canBuilder = new SKPathBuilder();
         canBuilder.MoveTo(26, 34);
         canBuilder.LineTo(74, 34);
@@ -181,14 +181,14 @@ public static class OfferPopupArt
         canBuilder.QuadTo(32, 90, 31, 86);
         canBuilder.Close();
         using SKPath can = canBuilder.Detach();
-        using SKPaint canBody = Gradient(34, 90, new SKColor(255, 140, 186), new SKColor(232, 64, 132));
+        using SKPaint canBody = Gradient(34, 90, Sk(Palette.Pink77b), Sk(Palette.Pink58c));
         Outlined(c, can, canBody, rim, 2.5f);
-        using SKPaint groove = Stroke(new SKColor(255, 255, 255, 170), 4f);
+        using SKPaint groove = Stroke(Sk(Palette.White, 170), 4f);
         c.DrawLine(41, 44, 42, 80, groove);
         c.DrawLine(50, 44, 50, 80, groove);
         c.DrawLine(59, 44, 58, 80, groove);
         using SKPath lid = RoundRect(new SKRect(18, 22, 82, 33), 5);
-        using SKPaint lidBody = Gradient(22, 33, new SKColor(255, 168, 204), new SKColor(240, 90, 150));
+        using SKPaint lidBody = Gradient(22, 33, Sk(Palette.Pink83a), Sk(Palette.Pink65));
         Outlined(c, lid, lidBody, rim, 2.5f);
         using SKPath knob = RoundRect(new SKRect(40, 13, 60, 23), 4);
         Outlined(c, knob, lidBody, rim, 2.5f);

@@ -9,8 +9,6 @@ namespace StyleStage.Game;
 public sealed record PopupArtSprites(
     Sprite Ribbon,
     Sprite RoundButton,
-    Sprite CloseButton,
-    Sprite Gear,
     Sprite MusicNote,
     Sprite Speaker,
     Sprite Vibrate,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static StyleStage.Game.Content.SkiaPaints;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
 using EngineColor = StyleStage.Engine.Core.Color;
@@ -92,7 +93,7 @@ public sealed class PhotoPainter : IDisposable
         using var paint = new SKPaint();
         if (color != EngineColor.White)
         {
-            paint.ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A)), SKBlendMode.Modulate);
+            paint.ColorFilter = SKColorFilter.CreateBlendMode(Sk(color), SKBlendMode.Modulate);
         }
 
         var area = new SKRect(r.X, r.Y, r.XMax, r.YMax);
@@ -111,6 +112,4 @@ public sealed class PhotoPainter : IDisposable
 
         return image;
     }
-
-    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
 }
