@@ -41,7 +41,7 @@ public class GameHost
 
         Backend = new NullRenderBackend();
         Input = new ScriptedInputSource();
-        EngineSystems systems = EngineSystems.Install(World, Backend, Input, new SilentAudioBackend());
+        EngineSystems systems = EngineSystems.Install(World, Backend, Input, new SilentAudioBackend(), Options.FontsFolder);
         Renderer = systems.Renderer;
         Audio = systems.Audio;
     }
