@@ -37,7 +37,7 @@ public static class AudioLibraryBench
 
     private static void Load(string label, string content, string cache)
     {
-        var host = new GameHost();
+        var host = new GameHost(new GameHostOptions { FontsFolder = GamePaths.FontsFolder });
         var library = new AudioLibrary(content, cache);
         var watch = Stopwatch.StartNew();
         var frame = new Stopwatch();

@@ -55,7 +55,7 @@ public static class CharacterBench
 
     public static void Run()
     {
-        var host = new GameHost(new GameHostOptions { Seed = 7 });
+        var host = new GameHost(new GameHostOptions { Seed = 7, FontsFolder = GamePaths.FontsFolder });
         new GameObject("camera").AddComponent<Camera>().Tag = Camera.MainCameraTag;
         var atlas = new SkeletonAtlas();
         var texture = new Texture("rig", 64, 64, new byte[64 * 64 * 4]);

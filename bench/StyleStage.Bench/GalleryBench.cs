@@ -9,7 +9,7 @@ internal static class GalleryBench
 {
     public static int Run(string[] args)
     {
-        var host = new GameHost();
+        var host = new GameHost(new GameHostOptions { FontsFolder = GamePaths.FontsFolder });
         if (args.Length == 2)
         {
             host.Backend.SurfaceSize = (int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));

@@ -24,7 +24,7 @@ public static class RigFrameBench
     {
         int copies = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2;
         RigSheetContent content = RigSheetContent.Load();
-        var host = new GameHost(new GameHostOptions { Seed = 7 });
+        var host = new GameHost(new GameHostOptions { Seed = 7, FontsFolder = GamePaths.FontsFolder });
         new GameObject("camera").AddComponent<Camera>().Tag = Camera.MainCameraTag;
         int layers = 0;
         int index = 0;

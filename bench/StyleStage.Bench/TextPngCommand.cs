@@ -2,6 +2,7 @@ using SkiaSharp;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
+using StyleStage.Game;
 
 namespace StyleStage.Bench;
 
@@ -11,7 +12,7 @@ public static class TextPngCommand
     public static int Run(ReadOnlySpan<string> args)
     {
         string file = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "stylestage-text.png");
-        var engine = SkiaTextEngine.CreateDefault();
+        var engine = new SkiaTextEngine(GamePaths.FontsFolder);
         var list = new DrawList();
 
         // Left: a 1080-wide reference area at scale 0.5 (the default 540 × 960 window); right: scale 1.

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
+using StyleStage.Game;
 
 namespace StyleStage.Bench;
 
@@ -10,7 +11,7 @@ public static class TextTimingCommand
     public static int Run()
     {
         var clock = Stopwatch.StartNew();
-        var library = new FontLibrary(FontFolder.Find());
+        var library = new FontLibrary(GamePaths.FontsFolder);
         double load = clock.Elapsed.TotalMilliseconds;
 
         var engine = new SkiaTextEngine(library);

@@ -1,5 +1,6 @@
 using StyleStage.Desktop.Hosting;
 using StyleStage.Engine.Hosting;
+using StyleStage.Game;
 
 namespace StyleStage.Desktop.Tests;
 
@@ -15,7 +16,7 @@ public class CommandLineTests
             NoEnvironment, "/home/zoe");
 
         HostOptions o = Assert.IsType<HostOptions>(result.Options);
-        Assert.Equal(("/tmp/ss", -12, true, "s.txt", true, (1080, 1920), true, "Viewer"), (o.DataDir, o.Seed, o.Headless, o.ScriptPath, o.NoAds, o.WindowSize, o.Strict, o.StartScene));
+        Assert.Equal(("/tmp/ss", -12, true, "s.txt", true, (1080, 1920), true, "Viewer"), (o.DataDir, o.Seed, o.Headless, o.ScriptPath, o.IsOn(GameSwitches.NoAds), o.WindowSize, o.Strict, o.StartScene));
     }
 
     [Theory]
@@ -28,7 +29,7 @@ public class CommandLineTests
         CommandLineResult result = CommandLine.Parse([], name => name == "XDG_DATA_HOME" ? xdgDataHome : null, "/home/zoe");
 
         HostOptions o = Assert.IsType<HostOptions>(result.Options);
-        Assert.Equal((expected, null, false, null, false, null, false, null), (o.DataDir, o.Seed, o.Headless, o.ScriptPath, o.NoAds, o.WindowSize, o.Strict, o.StartScene));
+        Assert.Equal((expected, null, false, null, false, null, false, null), (o.DataDir, o.Seed, o.Headless, o.ScriptPath, o.IsOn(GameSwitches.NoAds), o.WindowSize, o.Strict, o.StartScene));
     }
 
     [Theory]

@@ -45,13 +45,18 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game with the arguments (under <paramref name="launcher"/> when given) and returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> gameArgs, params string[] launcher)
+    public static (int ExitCode, string Output) Run(IEnumerable<string> gameArgs, params string[] launcher) =>
+        RunIn(null, gameArgs, launcher);
+
+    /// <summary>As <see cref="Run"/>, in a working folder of its own (where a script's relative file names land); null for this process's.</summary>
+    public static (int ExitCode, string Output) RunIn(string? workingDirectory, IEnumerable<string> gameArgs, params string[] launcher)
     {
         var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? string.Empty,
         };
         foreach (string arg in launcher.Skip(1))
         {

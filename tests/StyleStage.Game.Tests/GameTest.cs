@@ -10,7 +10,7 @@ public abstract class GameTest : IDisposable
     {
         GameStatics.Reset();
         Prefs = prefs ?? new MemoryPreferenceStore();
-        Host = new GameHost(new GameHostOptions { Prefs = Prefs });
+        Host = new GameHost(new GameHostOptions { Prefs = Prefs, FontsFolder = GamePaths.FontsFolder });
     }
 
     protected GameHost Host { get; }

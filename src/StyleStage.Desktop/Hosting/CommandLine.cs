@@ -1,5 +1,6 @@
 using System.Globalization;
 using StyleStage.Engine.Hosting;
+using StyleStage.Game;
 
 namespace StyleStage.Desktop.Hosting;
 
@@ -39,7 +40,7 @@ public static class CommandLine
         int? seed = null;
         bool headless = false;
         string? script = null;
-        bool noAds = false;
+        var gameOptions = new Dictionary<string, string>(StringComparer.Ordinal);
         (int, int)? window = null;
         bool strict = false;
         bool viewer = false;
@@ -56,7 +57,7 @@ public static class CommandLine
                     headless = true;
                     break;
                 case "--no-ads":
-                    noAds = true;
+                    gameOptions[GameSwitches.NoAds] = HostOptions.On;
                     break;
                 case "--strict":
                     strict = true;
@@ -95,7 +96,7 @@ public static class CommandLine
             Seed = seed,
             Headless = headless,
             ScriptPath = script,
-            NoAds = noAds,
+            GameOptions = gameOptions,
             WindowSize = window,
             Strict = strict,
             StartScene = viewer ? ViewerScene : null,

@@ -17,6 +17,7 @@ public static class HeadlessRun
             Seed = run.Seed,
             StartTime = DateTime.Now,
             Prefs = run.Prefs,
+            FontsFolder = run.Setup.FontsFolder,
         });
         for (int i = 0; i < run.Log.Sinks.Count; i++)
         {

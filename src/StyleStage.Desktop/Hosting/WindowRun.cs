@@ -117,7 +117,7 @@ public sealed class WindowRun
                 log.Debug("Screenshot saved: " + path);
             }
         };
-        AutomationInput input = InstallSystems(world, backend);
+        AutomationInput input = InstallSystems(world, backend, run.Setup.FontsFolder);
         run.Setup.Configure(world, run.Options);
         AutomationRunner? runner = run.Script is null ? null : new AutomationRunner(run.Script, world, new WindowAutomationTarget(world, input, backend));
 
@@ -197,12 +197,12 @@ public sealed class WindowRun
     }
 
     /// <summary>The engine systems of a window run; each system that needs the window or the sound card adds its line here.</summary>
-    private static AutomationInput InstallSystems(World world, RaylibRenderBackend renderBackend)
+    private static AutomationInput InstallSystems(World world, RaylibRenderBackend renderBackend, string fontsFolder)
     {
         // Scripted gestures convert reference points with the same layout the frame is drawn with.
         var layout = new ScreenLayout();
         var input = new AutomationInput(new RaylibInputSource(), layout, world.Clock);
-        EngineSystems.Install(world, renderBackend, input, RaylibAudioDevice.OpenOrSilent(world.Log), layout);
+        EngineSystems.Install(world, renderBackend, input, RaylibAudioDevice.OpenOrSilent(world.Log), fontsFolder, layout);
         return input;
     }
 

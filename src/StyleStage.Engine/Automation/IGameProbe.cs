@@ -2,7 +2,8 @@ namespace StyleStage.Engine.Automation;
 
 /// <summary>
 /// What the game tells scripts about itself. The game sets one as a world service
-/// (<c>world.Services.Set&lt;IGameProbe&gt;(...)</c>); without one, nothing is showing and there is no player record.
+/// (<c>world.Services.Set&lt;IGameProbe&gt;(...)</c>); without one, nothing is showing and the state document has
+/// none of the game's own members.
 /// </summary>
 public interface IGameProbe
 {
@@ -12,6 +13,9 @@ public interface IGameProbe
     /// <summary>Names of the popups showing now.</summary>
     IReadOnlyList<string> ShowingPopups { get; }
 
-    /// <summary>The decoded player record, written into state dumps as JSON (public fields and properties).</summary>
-    object? DataUser { get; }
+    /// <summary>
+    /// The game's own members of the state document, written after the preferences: each public property,
+    /// then each public field, of this object under its JSON name. Null adds none.
+    /// </summary>
+    object? State { get; }
 }

@@ -7,8 +7,8 @@ namespace StyleStage.Engine.Automation;
 
 /// <summary>
 /// The <c>dump-state</c> document: active scene, screens and popups showing, every preference
-/// entry as stored, the player record and the game time. Keys come in a fixed order (preferences
-/// sorted by key) so two dumps of the same state are the same text.
+/// entry as stored, the game's own members (<see cref="IGameProbe.State"/>) and the game time. Keys
+/// come in a fixed order (preferences sorted by key) so two dumps of the same state are the same text.
 /// </summary>
 public static class StateDump
 {
@@ -17,6 +17,9 @@ public static class StateDump
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Indented = true,
     };
+
+    /// <summary>Members of the document that a game's state cannot replace.</summary>
+    private static readonly string[] OwnMembers = ["scene", "screens", "popups", "prefs", "time"];
 
     // Game records keep their data in public fields as often as in properties.
     private static readonly JsonSerializerOptions RecordOptions = new()
@@ -55,17 +58,7 @@ public static class StateDump
         WriteNames(writer, "popups", probe?.ShowingPopups);
         WritePrefs(writer, world.Prefs);
 
-        writer.WritePropertyName("dataUser");
-        object? record = probe?.DataUser;
-        if (record is null)
-        {
-            writer.WriteNullValue();
-        }
-        else
-        {
-            JsonSerializer.Serialize(writer, record, record.GetType(), RecordOptions);
-        }
-
+        WriteGameState(writer, probe?.State);
         writer.WriteStartObject("time");
         // Microseconds are plenty, and they keep sums of float frame steps readable (0.5, not 0.50000002607).
         writer.WriteNumber("unscaled", Math.Round(world.Clock.UnscaledTimeAsDouble, 6));
@@ -75,6 +68,30 @@ public static class StateDump
         writer.WriteEndObject();
         writer.Flush();
         stream.WriteByte((byte)'\n');
+    }
+
+    private static void WriteGameState(Utf8JsonWriter writer, object? state)
+    {
+        if (state is null)
+        {
+            return;
+        }
+
+        JsonElement members = JsonSerializer.SerializeToElement(state, state.GetType(), RecordOptions);
+        if (members.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidOperationException("StateDump: the game probe's state must be an object with members, not " + members.ValueKind + ".");
+        }
+
+        foreach (JsonProperty member in members.EnumerateObject())
+        {
+            if (Array.IndexOf(OwnMembers, member.Name) >= 0)
+            {
+                throw new InvalidOperationException("StateDump: the game probe's state member '" + member.Name + "' would repeat one of the document's own.");
+            }
+
+            member.WriteTo(writer);
+        }
     }
 
     private static void WriteNames(Utf8JsonWriter writer, string name, IReadOnlyList<string>? names)

@@ -17,15 +17,20 @@ namespace StyleStage.Engine.Hosting;
 /// </summary>
 public sealed record EngineSystems(RenderSystem Renderer, InputSystem Input, AudioSystem Audio)
 {
+    /// <param name="fontsFolder">The folder of the game's fonts for the text engine; null installs none (texts measure and draw nothing).</param>
     /// <param name="layout">The screen layout to draw with, when the input source already uses it.</param>
     public static EngineSystems Install(World world, IRenderBackend renderBackend, IInputSource inputSource, IAudioBackend audioBackend,
-        ScreenLayout? layout = null)
+        string? fontsFolder, ScreenLayout? layout = null)
     {
         RenderSystem renderer = RenderSystem.Install(world, renderBackend, layout);
         InputSystem input = InputSystem.Install(world, inputSource, renderer.Layout);
         UiEventSystem.Install(world);
         PhysicsSystem.Install(world);
-        world.Services.Set<ITextEngine>(SkiaTextEngine.CreateDefault());
+        if (fontsFolder is not null)
+        {
+            world.Services.Set<ITextEngine>(new SkiaTextEngine(fontsFolder));
+        }
+
         AudioSystem audio = AudioSystem.Install(world, audioBackend);
         world.Services.Set<IVibration>(new LoggedVibration(world.Log));
         world.Services.Set<IAddressOpener>(new SystemAddressOpener(world.Log));

@@ -41,7 +41,7 @@ public class GameHost
 
         Backend = new NullRenderBackend();
         Input = new ScriptedInputSource();
-        EngineSystems systems = EngineSystems.Install(World, Backend, Input, new SilentAudioBackend());
+        EngineSystems systems = EngineSystems.Install(World, Backend, Input, new SilentAudioBackend(), Options.FontsFolder);
         Renderer = systems.Renderer;
         Audio = systems.Audio;
     }
@@ -100,7 +100,7 @@ public class GameHost
         return true;
     }
 
-    /// <summary>An object by its path of names from a scene root, e.g. "Canvas/ScreenStart/BtnPlay".</summary>
+    /// <summary>An object by its path of names from a scene root, e.g. "Canvas/Menu/BtnStart".</summary>
     public GameObject? Find(string path) => World.Find(path);
 
     public T? Find<T>()

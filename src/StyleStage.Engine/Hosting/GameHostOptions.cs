@@ -20,6 +20,9 @@ public sealed class GameHostOptions
     /// <summary>The preference store; null means a fresh in-memory one.</summary>
     public IPreferenceStore? Prefs { get; init; }
 
+    /// <summary>The folder of the game's fonts for the text engine; null runs without one (texts measure and draw nothing).</summary>
+    public string? FontsFolder { get; init; }
+
     /// <summary>Echo log lines to standard error as well as keeping them.</summary>
     public bool EchoLog { get; init; }
 }

@@ -1,8 +1,13 @@
+using System.Collections.ObjectModel;
+
 namespace StyleStage.Engine.Hosting;
 
 /// <summary>How the game was started: the desktop command line, as the game and the hosts read it.</summary>
 public sealed class HostOptions
 {
+    /// <summary>The value of a game switch that was given.</summary>
+    public const string On = "true";
+
     /// <summary>Where saves, logs, screenshots and photos live; created at start.</summary>
     public string DataDir { get; init; } = string.Empty;
 
@@ -14,8 +19,11 @@ public sealed class HostOptions
 
     public string? ScriptPath { get; init; }
 
-    /// <summary>Ads off: the ad managers run in their debug mode.</summary>
-    public bool NoAds { get; init; }
+    /// <summary>
+    /// Options meant for the game, by name, as the host read them; a switch given holds <see cref="On"/>.
+    /// The engine passes them on and reads none of them.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> GameOptions { get; init; } = ReadOnlyDictionary<string, string>.Empty;
 
     /// <summary>Window size in pixels for this run; null means the remembered or default size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
@@ -25,4 +33,7 @@ public sealed class HostOptions
 
     /// <summary>Exit with code 1 when any exception was logged during the run.</summary>
     public bool Strict { get; init; }
+
+    /// <summary>Whether the game option <paramref name="name"/> was given as a switch.</summary>
+    public bool IsOn(string name) => GameOptions.TryGetValue(name, out string? value) && value == On;
 }

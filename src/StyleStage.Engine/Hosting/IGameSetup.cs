@@ -8,5 +8,8 @@ namespace StyleStage.Engine.Hosting;
 /// </summary>
 public interface IGameSetup
 {
+    /// <summary>The folder of the game's fonts, which the host hands to the text engine before <see cref="Configure"/>.</summary>
+    string FontsFolder { get; }
+
     void Configure(World world, HostOptions options);
 }

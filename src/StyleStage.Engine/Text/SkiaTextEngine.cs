@@ -29,9 +29,6 @@ public sealed class SkiaTextEngine : ITextEngine
 
     internal LayoutCache Layouts => layouts;
 
-    /// <summary>An engine over the game's own fonts (see <see cref="FontFolder"/>).</summary>
-    public static SkiaTextEngine CreateDefault() => new(FontFolder.Find());
-
     public Vector2 Measure(ReadOnlySpan<char> text, in TextStyle style, float maxWidth)
     {
         TextLayout layout = layouts.Get(Library, text, style, maxWidth);

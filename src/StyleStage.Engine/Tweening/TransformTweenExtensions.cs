@@ -33,7 +33,7 @@ public static class TransformTweenExtensions
     public static Tween TweenScale(this Transform transform, Vector3 to, float seconds) =>
         Make(TweenKind.Scale, transform, new Vector4(to, 0f), seconds);
 
-    /// <summary>Scales the local x only, so an x and a y tween can run side by side (a breathing pet).</summary>
+    /// <summary>Scales the local x only, so an x and a y tween can run side by side (a breathing idle pose).</summary>
     public static Tween TweenScaleX(this Transform transform, float to, float seconds) =>
         Make(TweenKind.ScaleX, transform, new Vector4(to, 0f, 0f, 0f), seconds);
 

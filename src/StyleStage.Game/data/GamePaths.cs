@@ -21,6 +21,11 @@ public static class GamePaths
         set => contentFolder = value;
     }
 
+    /// <summary>The game's fonts, in the content folder; throws when there is no content folder.</summary>
+    public static string FontsFolder => Path.Combine(
+        ContentFolder ?? throw new DirectoryNotFoundException("GamePaths: no " + ContentFolderName + " folder next to or above " + AppContext.BaseDirectory + "."),
+        "fonts");
+
     public static string? FindContentFolder(string start)
     {
         for (DirectoryInfo? dir = new(start); dir is not null; dir = dir.Parent)

@@ -58,5 +58,5 @@ public sealed class GameProbe : IGameProbe
         }
     }
 
-    public object? DataUser => world.FindObjectOfType<DataUser>(includeInactive: true)?.DataSave;
+    public object? State => new ProbeState(world.FindObjectOfType<DataUser>(includeInactive: true)?.DataSave);
 }

@@ -21,12 +21,14 @@ public sealed class GameSetup : IGameSetup
         this.contentFactory = contentFactory;
     }
 
+    public string FontsFolder => GamePaths.FontsFolder;
+
     public void Configure(World world, HostOptions options)
     {
         GamePaths.DataFolder = options.DataDir;
         world.Services.Set<IGameProbe>(new GameProbe(world));
         // A platform already set up (a test's, with its own connection) is kept.
-        if (!options.NoAds && world.Services.Get<AdPlatform>() is null)
+        if (!options.IsOn(GameSwitches.NoAds) && world.Services.Get<AdPlatform>() is null)
         {
             AdPlatform.Install(world);
         }

@@ -33,15 +33,15 @@ public static class LoadingScene
 
         var ads = new GameObject("AdsManager");
         AdsManager adsManager = ads.AddComponent<AdsManager>();
-        adsManager.isDebug = adsManager.isDebug || options.NoAds;
+        adsManager.isDebug = adsManager.isDebug || options.IsOn(GameSwitches.NoAds);
         MobileAdsManager mobileAds = ads.AddComponent<MobileAdsManager>();
-        mobileAds.isDebug = mobileAds.isDebug || options.NoAds;
+        mobileAds.isDebug = mobileAds.isDebug || options.IsOn(GameSwitches.NoAds);
         AppOpenAdManager appOpen = ads.AddComponent<AppOpenAdManager>();
-        appOpen.isDebug = appOpen.isDebug || options.NoAds;
+        appOpen.isDebug = appOpen.isDebug || options.IsOn(GameSwitches.NoAds);
         ads.AddComponent<AudioAdManager>();
         ads.AddComponent<NativeProduce>();
         NativeAdClient native = new GameObject("NativeAdClient").AddComponent<NativeAdClient>();
-        native.isDebug = native.isDebug || options.NoAds;
+        native.isDebug = native.isDebug || options.IsOn(GameSwitches.NoAds);
         FPSDisplay.Create();
 
         // The catalogues for the scene's model and pet; this scene keeps no player record.

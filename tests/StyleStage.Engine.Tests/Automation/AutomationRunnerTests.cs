@@ -4,6 +4,7 @@ using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Input;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Tests.Prefs;
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Tests.UI;
 using StyleStage.Engine.UI;
 
@@ -11,7 +12,7 @@ namespace StyleStage.Engine.Tests.Automation;
 
 public class AutomationRunnerTests
 {
-    private readonly GameHost host = new();
+    private readonly GameHost host = new(TestFonts.Options);
     private readonly FakeTarget target;
 
     public AutomationRunnerTests()
@@ -118,7 +119,7 @@ public class AutomationRunnerTests
     public void Dump_state_writes_scene_screens_popups_raw_prefs_player_record_and_time()
     {
         using var dir = new TempDirectory();
-        host.World.Services.Set<IGameProbe>(new FakeProbe { Screens = { "ScreenStart" }, DataUser = new SampleRecord() });
+        host.World.Services.Set<IGameProbe>(new FakeProbe { Screens = { "ScreenStart" }, State = new { dataUser = new SampleRecord() } });
         host.World.Prefs.SetString("name", "Zoé \"Z\"");
         host.World.Prefs.SetInt("coins", 5);
         host.World.Prefs.SetFloat("volume", 0.8f);
@@ -177,7 +178,36 @@ public class AutomationRunnerTests
     {
         string json = StateDump.ToJson(host.World);
 
-        Assert.Contains("\"screens\": [],\n  \"popups\": [],\n  \"prefs\": {},\n  \"dataUser\": null,", json);
+        Assert.Contains("\"screens\": [],\n  \"popups\": [],\n  \"prefs\": {},\n  \"time\": {", json);
+    }
+
+    [Fact]
+    public void Dump_state_writes_each_member_of_the_game_state_in_order_nulls_included()
+    {
+        host.World.Services.Set<IGameProbe>(new FakeProbe { State = new { dataUser = (SampleRecord?)null, level = 3 } });
+
+        string json = StateDump.ToJson(host.World);
+
+        Assert.Contains("\"prefs\": {},\n  \"dataUser\": null,\n  \"level\": 3,\n  \"time\": {", json);
+    }
+
+    [Theory]
+    [InlineData("text", "the game probe's state must be an object with members, not String")]
+    [InlineData("scene", "the game probe's state member 'scene' would repeat one of the document's own")]
+    [InlineData("time", "the game probe's state member 'time' would repeat one of the document's own")]
+    public void Dump_state_refuses_a_game_state_that_is_no_object_or_repeats_a_member(string kind, string message)
+    {
+        object state = kind switch
+        {
+            "scene" => new { scene = "Mine" },
+            "time" => new { time = 1 },
+            _ => "just text",
+        };
+        host.World.Services.Set<IGameProbe>(new FakeProbe { State = state });
+
+        var error = Assert.Throws<InvalidOperationException>(() => StateDump.ToJson(host.World));
+
+        Assert.Equal("StateDump: " + message + ".", error.Message);
     }
 
     private AutomationInput Overlay()

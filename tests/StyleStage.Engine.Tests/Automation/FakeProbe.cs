@@ -12,5 +12,5 @@ public sealed class FakeProbe : IGameProbe
 
     public IReadOnlyList<string> ShowingPopups => Popups;
 
-    public object? DataUser { get; set; }
+    public object? State { get; set; }
 }

@@ -1,4 +1,5 @@
 using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Text;
 
 namespace StyleStage.Engine.Tests.Text;
@@ -6,7 +7,7 @@ namespace StyleStage.Engine.Tests.Text;
 public class GlyphAtlasTests
 {
     // A library of its own, so what other tests rasterise meanwhile cannot change these atlases.
-    private readonly FontLibrary library = new(FontFolder.Find());
+    private readonly FontLibrary library = new(TestFonts.Folder);
 
     [Fact]
     public void Atlas_grows_then_pages_keeping_every_glyph_in_place()

@@ -1,10 +1,11 @@
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Text;
 
 namespace StyleStage.Engine.Tests.Text;
 
 public class ShowableTextTests
 {
-    private static readonly SkiaTextEngine Engine = SkiaTextEngine.CreateDefault();
+    private static readonly SkiaTextEngine Engine = new(TestFonts.Folder);
 
     [Theory]
     [InlineData("Mia", true)]

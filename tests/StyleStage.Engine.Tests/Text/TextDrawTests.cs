@@ -13,7 +13,7 @@ public class TextDrawTests
 
     private static readonly RectF Box = new(100, 50, 600, 400);
 
-    private readonly GameHost host = new();
+    private readonly GameHost host = new(TestFonts.Options);
     private readonly SkiaTextEngine engine;
     private readonly DrawList list = new();
 

@@ -1,4 +1,5 @@
 using StyleStage.Engine.Hosting;
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Text;
 
 namespace StyleStage.Engine.Tests.Text;
@@ -6,22 +7,26 @@ namespace StyleStage.Engine.Tests.Text;
 public class TextEngineHostTests
 {
     [Fact]
-    public void Hosts_share_one_font_library_and_find_the_fonts_next_to_the_binaries()
+    public void Hosts_given_one_fonts_folder_share_one_font_library()
     {
-        var a = new GameHost();
-        var b = new GameHost();
+        var a = new GameHost(TestFonts.Options);
+        var b = new GameHost(TestFonts.Options);
         var engineA = Assert.IsType<SkiaTextEngine>(a.World.Services.Get<ITextEngine>());
         var engineB = Assert.IsType<SkiaTextEngine>(b.World.Services.Get<ITextEngine>());
         Assert.Same(engineA.Library, engineB.Library);
         Assert.NotSame(engineA, engineB);
-
-        string folder = FontFolder.Find();
-        Assert.StartsWith(Path.GetFullPath(AppContext.BaseDirectory), Path.GetFullPath(folder));
+        Assert.Equal(Path.GetFullPath(TestFonts.Folder), engineA.Library.Folder);
 
         // Each weight has a face of its own.
         FontLibrary library = engineA.Library;
         Assert.EndsWith("Regular", library.Face((int)FontWeight.Regular).Name);
         Assert.EndsWith("Medium", library.Face((int)FontWeight.Medium).Name);
         Assert.EndsWith("Bold", library.Face((int)FontWeight.Bold).Name);
+    }
+
+    [Fact]
+    public void A_host_given_no_fonts_folder_runs_without_a_text_engine()
+    {
+        Assert.Null(new GameHost().World.Services.Get<ITextEngine>());
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Text;
 
 namespace StyleStage.Engine.Tests.Text;
@@ -10,7 +11,7 @@ public class TextMeasureTests
     private const float Size = 40f;
     private const float NoLimit = float.PositiveInfinity;
 
-    private readonly GameHost host = new();
+    private readonly GameHost host = new(TestFonts.Options);
     private readonly ITextEngine engine;
 
     public TextMeasureTests()

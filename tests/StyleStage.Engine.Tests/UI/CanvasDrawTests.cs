@@ -2,6 +2,7 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
 
@@ -13,7 +14,7 @@ public class CanvasDrawTests
     private static readonly Color Green = new(0, 1, 0);
     private static readonly Color Blue = new(0, 0, 1);
 
-    private readonly GameHost host = new();
+    private readonly GameHost host = new(TestFonts.Options);
 
     private DrawList Frame => host.Renderer.LastFrame;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.UI;
 using UiText = StyleStage.Engine.UI.Text;
 
@@ -8,7 +9,7 @@ namespace StyleStage.Engine.Tests.UI;
 
 public class HostUiTests
 {
-    private readonly GameHost host = new();
+    private readonly GameHost host = new(TestFonts.Options);
     private readonly Canvas canvas = Ui.Canvas();
     private readonly List<string> clicks = new();
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Input;
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
 using UiText = StyleStage.Engine.UI.Text;
@@ -90,7 +91,7 @@ public class InputFieldTests
     [InlineData("\\u0416\\u0435\\u043D\\u044F", "", "\\u0416\\u0435\\u043D\\u044F")]
     public void With_the_game_fonts_only_what_they_can_draw_is_taken(string typed, string expected, string expectedRefused)
     {
-        host.World.Services.Set<ITextEngine>(SkiaTextEngine.CreateDefault());
+        host.World.Services.Set<ITextEngine>(new SkiaTextEngine(TestFonts.Folder));
         host.Tap(FieldCentre);
 
         host.Type(Unescape(typed));

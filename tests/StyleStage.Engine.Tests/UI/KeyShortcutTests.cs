@@ -1,13 +1,14 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Input;
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.UI;
 
 namespace StyleStage.Engine.Tests.UI;
 
 public class KeyShortcutTests
 {
-    private readonly GameHost host = new();
+    private readonly GameHost host = new(TestFonts.Options);
     private readonly Canvas canvas = Ui.Canvas();
     private readonly Button back;
     private int clicks;

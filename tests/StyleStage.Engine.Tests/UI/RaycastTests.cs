@@ -2,13 +2,14 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Input;
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.UI;
 
 namespace StyleStage.Engine.Tests.UI;
 
 public class RaycastTests
 {
-    private readonly GameHost host = new();
+    private readonly GameHost host = new(TestFonts.Options);
     private readonly List<string> clicks = new();
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using StyleStage.Engine.Hosting;
+using StyleStage.Engine.Tests.Support;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
 using UiText = StyleStage.Engine.UI.Text;
@@ -8,7 +9,7 @@ namespace StyleStage.Engine.Tests.UI;
 
 public class UiTweenTests
 {
-    private readonly GameHost host = new();
+    private readonly GameHost host = new(TestFonts.Options);
 
     [Fact]
     public void Widgets_take_fades_fills_counters_and_slider_values()

@@ -38,8 +38,14 @@ public class DebugModeTests : AdsTest
     public void No_ads_leaves_the_networks_out_of_the_game_and_the_managers_in_debug_mode(bool noAds)
     {
         using var temp = new TempDirectory();
-        var host = new GameHost();
-        new GameSetup(() => new Frame.StubContent()).Configure(host.World, new HostOptions { DataDir = temp.Path, Headless = true, NoAds = noAds });
+        var host = new GameHost(new GameHostOptions { FontsFolder = GamePaths.FontsFolder });
+        var switches = new Dictionary<string, string>();
+        if (noAds)
+        {
+            switches[GameSwitches.NoAds] = HostOptions.On;
+        }
+
+        new GameSetup(() => new Frame.StubContent()).Configure(host.World, new HostOptions { DataDir = temp.Path, Headless = true, GameOptions = switches });
         host.Step(2);
         Assert.Equal(noAds, host.World.Services.Get<AdPlatform>() is null);
         AdsManager ads = host.World.FindObjectOfType<AdsManager>()!;

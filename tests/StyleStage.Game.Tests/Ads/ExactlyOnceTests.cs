@@ -81,7 +81,7 @@ public sealed class ExactlyOnceTests : IDisposable
                 prefs.SetInt(AdsManager.DoneAdsKey, 1);
             }
 
-            Host = new GameHost(new GameHostOptions { Seed = seed, Prefs = prefs });
+            Host = new GameHost(new GameHostOptions { Seed = seed, Prefs = prefs, FontsFolder = GamePaths.FontsFolder });
             float minLoad = random.Range(0.1f, 1.5f);
             config = new SimulatedAdConfig { FillRate = random.Range(0.3f, 1f), MinLoadSeconds = minLoad, MaxLoadSeconds = minLoad + random.Range(0f, 3f) };
             Host.World.Services.Set(new AdPlatform(Host.World, config, online));

@@ -127,7 +127,7 @@ public sealed class ArtLibraryTests
     public void BackgroundLoadingHandsTheSpritesOverOnTheMainThread()
     {
         using var files = new ArtTestFiles();
-        var host = new GameHost();
+        var host = new GameHost(new GameHostOptions { FontsFolder = GamePaths.FontsFolder });
         var library = new ArtLibrary(ArtTestFiles.Family("skirt", ("rose", "#FF7FB5"), ("mint", "#6FD9B4")), files.CacheFolder, Small);
         int loadedOn = -1;
         library.Loaded += _ => loadedOn = Environment.CurrentManagedThreadId;

@@ -115,7 +115,7 @@ public sealed class RecordBackupTests : IDisposable
 
     private (GameHost Host, DataScene Scene) Start()
     {
-        var host = new GameHost(new GameHostOptions { Prefs = new FilePreferenceStore(dir.Path, new Logger()) });
+        var host = new GameHost(new GameHostOptions { Prefs = new FilePreferenceStore(dir.Path, new Logger()), FontsFolder = GamePaths.FontsFolder });
         return (host, DataScene.Create(host));
     }
 }

@@ -31,7 +31,7 @@ public sealed class SaveFailureNoticeTests : IDisposable
     {
         // A folder where the file belongs fails every save, even for an administrator.
         Directory.CreateDirectory(dir.File("prefs.json"));
-        var host = new GameHost(new GameHostOptions { Prefs = new FilePreferenceStore(dir.Path, new Logger()) });
+        var host = new GameHost(new GameHostOptions { Prefs = new FilePreferenceStore(dir.Path, new Logger()), FontsFolder = GamePaths.FontsFolder });
         host.World.MakeCurrent();
         var noticeObject = new GameObject("Notice");
         noticeObject.SetActive(false);

@@ -81,7 +81,7 @@ public sealed class SaveMutationTests : IDisposable
     {
         loadedFile = false;
         GameStatics.Reset();
-        var host = new GameHost(new GameHostOptions { Prefs = new FilePreferenceStore(folder, new Logger()) });
+        var host = new GameHost(new GameHostOptions { Prefs = new FilePreferenceStore(folder, new Logger()), FontsFolder = GamePaths.FontsFolder });
         DataScene scene;
         try
         {
@@ -258,7 +258,7 @@ public sealed class SaveMutationTests : IDisposable
     {
         using var folder = new TempDirectory();
         GameStatics.Reset();
-        var host = new GameHost(new GameHostOptions { Prefs = new FilePreferenceStore(folder.Path, new Logger()) });
+        var host = new GameHost(new GameHostOptions { Prefs = new FilePreferenceStore(folder.Path, new Logger()), FontsFolder = GamePaths.FontsFolder });
         DataScene scene = DataScene.Create(host);
         host.RunFor(3.1f);
         scene.User.SetName("Backup");

@@ -25,7 +25,7 @@ public class GameProbeTests : GameTest
         // A first launch opens on the guided first dress-up run.
         Assert.Equal(["ScreenInGame"], probe.ShowingScreens);
         Assert.Empty(probe.ShowingPopups);
-        var record = Assert.IsType<DataSaveUser>(probe.DataUser);
+        var record = Assert.IsType<DataSaveUser>(Assert.IsType<ProbeState>(probe.State).DataUser);
         Assert.Equal("You", record.name);
         Assert.True(record.isMusicOn);
     }

@@ -21,7 +21,7 @@ public class AvatarPictureTests
     [Fact]
     public void The_card_reveals_the_name_half_a_second_after_it_is_asked_and_has_it_at_full_size_half_a_second_later()
     {
-        var host = new GameHost();
+        var host = new GameHost(new GameHostOptions { FontsFolder = GamePaths.FontsFolder });
         PlayerAvatarUIItem card = PlayerAvatarUIItemLayout.Build("Card", UiKit.Canvas("Canvas"), UiKit.Center, System.Numerics.Vector2.Zero, 180, Engine.Core.Color.White);
         card.SetBeforeName("???");
         card.SetAfterName("Mila");
