@@ -18,7 +18,8 @@ public static class TestFonts
         for (DirectoryInfo? dir = new(start); dir is not null; dir = dir.Parent)
         {
             string candidate = Path.Combine(dir.FullName, "content", "fonts");
-            if (Directory.Exists(candidate))
+            // A folder without fonts is a stale build output; the checkout's own folder lies further up.
+            if (Directory.Exists(candidate) && Directory.EnumerateFiles(candidate, "*.ttf").Any())
             {
                 return candidate;
             }
