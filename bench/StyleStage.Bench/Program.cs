@@ -16,6 +16,7 @@ public static class Program
         ("svg-png", args => SvgPngCommand.Run(args)),
         ("rig-sheet", args => RigSheetCommand.Run(args)),
         ("rig-frames", args => RigFrameBench.Run(args)),
+        ("crashloop", args => CrashLoopCommand.Run(args)),
         ("sprites", _ =>
         {
             SpritesBench.Run();
