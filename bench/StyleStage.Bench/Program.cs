@@ -17,6 +17,7 @@ public static class Program
         ("rig-sheet", args => RigSheetCommand.Run(args)),
         ("rig-frames", args => RigFrameBench.Run(args)),
         ("crashloop", args => CrashLoopCommand.Run(args)),
+        ("soak", args => SoakCommand.Run(args)),
         ("sprites", _ =>
         {
             SpritesBench.Run();
