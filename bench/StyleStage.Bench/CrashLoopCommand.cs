@@ -52,7 +52,7 @@ public static class CrashLoopCommand
 
         Console.WriteLine("first runs done in " + clock.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s");
 
-        int kills = 0, lost = 0, unrecoverable = 0, torn = 0, done = 0, next = -1;
+        int kills = 0, saving = 0, lost = 0, unrecoverable = 0, torn = 0, done = 0, next = -1;
         double runSeconds = 0;
         var gate = new object();
         clock.Restart();
@@ -80,6 +80,7 @@ public static class CrashLoopCommand
                     done++;
                     runSeconds += one.Elapsed.TotalSeconds;
                     kills += outcome.Killed ? 1 : 0;
+                    saving += outcome.Killed && outcome.Saved ? 1 : 0;
                     lost += outcome.Lost ? 1 : 0;
                     unrecoverable += outcome.Unrecoverable ? 1 : 0;
                     torn += outcome.Torn ? 1 : 0;
@@ -97,7 +98,7 @@ public static class CrashLoopCommand
 
         double wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine(done + " runs, " + kills + " kills, lost records: " + lost + ", unrecoverable files: " + unrecoverable);
-        Console.WriteLine("prefs.json unusable after a kill (backup used): " + torn);
+        Console.WriteLine("kills after the run had saved: " + saving + "; prefs.json unusable after a kill (backup used): " + torn);
         Console.WriteLine("time per run " + (runSeconds / Math.Max(1, done)).ToString("0.00", CultureInfo.InvariantCulture) + " s; "
             + wall.ToString("0.0", CultureInfo.InvariantCulture) + " s for all on " + folderCount + " folders ("
             + (wall / Math.Max(1, done)).ToString("0.00", CultureInfo.InvariantCulture) + " s a run)");

@@ -162,11 +162,13 @@ public sealed class CrashLoopFolder
             return Failed(killed, note, unrecoverable: false, loss + " (" + record.File + ")");
         }
 
+        long counter = CrashLoopScript.Counter(record.Name)!.Value;
+        bool saved = counter > lastCounter;
         lastName = record.Name;
-        lastCounter = CrashLoopScript.Counter(record.Name)!.Value;
+        lastCounter = counter;
         string torn = record.PrimaryProblem is null ? string.Empty : "; prefs.json unusable (" + record.PrimaryProblem + "), backup used";
-        return new CrashLoopOutcome(killed, false, false, record.PrimaryProblem is not null,
-            note + "; " + record.File + ": " + record.Name + " (was " + before + ")" + torn);
+        string line = note + "; " + record.File + ": " + record.Name + " (was " + before + ")" + torn;
+        return new CrashLoopOutcome(killed, false, false, record.PrimaryProblem is not null, line) { Saved = saved };
     }
 
     /// <summary>Why the record is not one this folder can hold now, or null.</summary>

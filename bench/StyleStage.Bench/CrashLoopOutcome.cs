@@ -5,4 +5,7 @@ public sealed record CrashLoopOutcome(bool Killed, bool Lost, bool Unrecoverable
 {
     /// <summary>The folder could not be prepared again after a loss; it takes no more runs.</summary>
     public bool Broken { get; init; }
+
+    /// <summary>The record moved on during the run, so the game was saving when it was killed.</summary>
+    public bool Saved { get; init; }
 }
