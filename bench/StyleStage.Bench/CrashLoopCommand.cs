@@ -12,12 +12,15 @@ public static class CrashLoopCommand
 {
     private const int MaxFolders = 4;
 
+    /// <summary>The most runs whose names still fit the 8-digit counter.</summary>
+    private const int MaxRuns = 99_999;
+
     public static int Run(string[] args)
     {
-        if (args.Length is < 1 or > 2 || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int runs) || runs < 1
+        if (args.Length is < 1 or > 2 || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int runs) || runs is < 1 or > MaxRuns
             || (args.Length == 2 && !int.TryParse(args[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)))
         {
-            Console.Error.WriteLine("usage: crashloop N [SEED]   (N runs, each killed at a random moment; SEED a whole number)");
+            Console.Error.WriteLine("usage: crashloop N [SEED]   (N runs, 1 to " + MaxRuns + ", each killed at a random moment; SEED a whole number)");
             return 2;
         }
 
