@@ -16,6 +16,8 @@ public static class Program
         ("svg-png", args => SvgPngCommand.Run(args)),
         ("rig-sheet", args => RigSheetCommand.Run(args)),
         ("rig-frames", args => RigFrameBench.Run(args)),
+        ("crashloop", args => CrashLoopCommand.Run(args)),
+        ("soak", args => SoakCommand.Run(args)),
         ("sprites", _ =>
         {
             SpritesBench.Run();
