@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Prefs;
+using StyleStage.Engine.Text;
 using StyleStage.Game.Content;
 using StyleStage.Game.Tests.Character;
 
@@ -169,7 +170,7 @@ public sealed class StoredRecordRangeTests : GameTest
         ScreenStart start = Ui.GetScreen<ScreenStart>()!;
         Assert.True(start.isShowing);
         Host.RunFor(0.5f);
-        Assert.Equal(save.name, start.txtPlayerName!.Content);
+        Assert.Equal(PopupPlayerProfile.ShownName(save.name, Host.World.Services.Get<ITextEngine>()), start.txtPlayerName!.Content);
         Assert.NotSame(AvatarPictures.Placeholder, start.imgAvatar!.Sprite);
         Assert.NotNull(start.character);
         Assert.True(start.character.GameObject.ActiveInHierarchy);
