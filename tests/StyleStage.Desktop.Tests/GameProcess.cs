@@ -13,15 +13,24 @@ public static class GameProcess
     {
         get
         {
-            var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            string framework = here.Name;
+            string framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Name;
             string configuration = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+            string dll = Path.Combine(RepositoryRoot, "src", "StyleStage.Desktop", "bin", configuration, framework, "StyleStage.dll");
+            return File.Exists(dll) ? dll : throw new FileNotFoundException("The game is not built: " + dll);
+        }
+    }
+
+    /// <summary>The folder holding StyleStage.sln, above the test assembly's own folder.</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             for (DirectoryInfo? dir = here; dir is not null; dir = dir.Parent)
             {
                 if (File.Exists(Path.Combine(dir.FullName, "StyleStage.sln")))
                 {
-                    string dll = Path.Combine(dir.FullName, "src", "StyleStage.Desktop", "bin", configuration, framework, "StyleStage.dll");
-                    return File.Exists(dll) ? dll : throw new FileNotFoundException("The game is not built: " + dll);
+                    return dir.FullName;
                 }
             }
 
@@ -45,7 +54,34 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game with the arguments (under <paramref name="launcher"/> when given) and returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> gameArgs, params string[] launcher)
+    public static (int ExitCode, string Output) Run(IEnumerable<string> gameArgs, params string[] launcher) =>
+        Run(gameArgs, new Dictionary<string, string>(), launcher);
+
+    /// <summary>
+    /// Runs the game in a window on a fresh X server (<paramref name="xvfbRun"/>), with extra environment
+    /// variables; tried again when two servers started at once picked the same display.
+    /// </summary>
+    public static (int ExitCode, string Output) RunInWindow(string xvfbRun, IEnumerable<string> gameArgs, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        (int exitCode, string output) = (0, string.Empty);
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            (exitCode, output) = Run(gameArgs, environment ?? new Dictionary<string, string>(), xvfbRun, "-a", "-s", "-screen 0 1280x1024x24");
+            if (!DisplayClashed(output))
+            {
+                break;
+            }
+        }
+
+        return (exitCode, output);
+    }
+
+    private static bool DisplayClashed(string output) =>
+        output.Contains("Xvfb failed to start", StringComparison.Ordinal)
+        || output.Contains("Server is already active", StringComparison.Ordinal)
+        || output.Contains("Failed to open display", StringComparison.Ordinal);
+
+    private static (int ExitCode, string Output) Run(IEnumerable<string> gameArgs, IReadOnlyDictionary<string, string> environment, params string[] launcher)
     {
         var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
         {
@@ -53,6 +89,10 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach ((string name, string value) in environment)
+        {
+            start.Environment[name] = value;
+        }
         foreach (string arg in launcher.Skip(1))
         {
             start.ArgumentList.Add(arg);

@@ -14,19 +14,7 @@ public class SmokeTests
         string state = temp.File("state.json");
         string script = temp.Write("script.txt", "wait 1\nshot " + shot + "\ndump-state " + state + "\nquit\n");
 
-        (int exitCode, string output) = (0, string.Empty);
-        for (int attempt = 0; attempt < 3; attempt++)
-        {
-            (exitCode, output) = GameProcess.Run(
-                ["--data-dir", WarmCache.SeedInto(temp.File("data")), "--script", script],
-                xvfbRun, "-a", "-s", "-screen 0 1280x1024x24");
-
-            // Two X servers started at once can pick the same display; only that is worth another try.
-            if (!output.Contains("Xvfb failed to start", StringComparison.Ordinal) && !output.Contains("Server is already active", StringComparison.Ordinal))
-            {
-                break;
-            }
-        }
+        (int exitCode, string output) = GameProcess.RunInWindow(xvfbRun, ["--data-dir", WarmCache.SeedInto(temp.File("data")), "--script", script]);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + output);
         Assert.True(File.Exists(shot), "no screenshot was written\n" + output);
