@@ -31,8 +31,7 @@ public sealed class DataFolderLockTests
     public void A_second_game_on_a_held_folder_exits_with_its_code_and_leaves_the_folder_alone()
     {
         using var temp = new TempDirectory();
-        string data = temp.File("data");
-        Directory.CreateDirectory(data);
+        string data = WarmCache.SeedInto(temp.File("data"));
         string script = temp.Write("script.txt", "wait 0.5\nquit\n");
 
         using (DataFolderLock.TryAcquire(data, out _))

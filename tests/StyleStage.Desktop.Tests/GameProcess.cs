@@ -13,15 +13,24 @@ public static class GameProcess
     {
         get
         {
-            var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            string framework = here.Name;
+            string framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Name;
             string configuration = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+            string dll = Path.Combine(RepositoryRoot, "src", "StyleStage.Desktop", "bin", configuration, framework, "StyleStage.dll");
+            return File.Exists(dll) ? dll : throw new FileNotFoundException("The game is not built: " + dll);
+        }
+    }
+
+    /// <summary>The folder holding StyleStage.sln, above the test assembly's own folder.</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             for (DirectoryInfo? dir = here; dir is not null; dir = dir.Parent)
             {
                 if (File.Exists(Path.Combine(dir.FullName, "StyleStage.sln")))
                 {
-                    string dll = Path.Combine(dir.FullName, "src", "StyleStage.Desktop", "bin", configuration, framework, "StyleStage.dll");
-                    return File.Exists(dll) ? dll : throw new FileNotFoundException("The game is not built: " + dll);
+                    return dir.FullName;
                 }
             }
 
@@ -49,7 +58,34 @@ public static class GameProcess
         RunIn(null, gameArgs, launcher);
 
     /// <summary>As <see cref="Run"/>, in a working folder of its own (where a script's relative file names land); null for this process's.</summary>
-    public static (int ExitCode, string Output) RunIn(string? workingDirectory, IEnumerable<string> gameArgs, params string[] launcher)
+    public static (int ExitCode, string Output) RunIn(string? workingDirectory, IEnumerable<string> gameArgs, params string[] launcher) =>
+        Run(workingDirectory, gameArgs, new Dictionary<string, string>(), launcher);
+
+    /// <summary>
+    /// Runs the game in a window on a fresh X server (<paramref name="xvfbRun"/>), with extra environment
+    /// variables; tried again when two servers started at once picked the same display.
+    /// </summary>
+    public static (int ExitCode, string Output) RunInWindow(string xvfbRun, IEnumerable<string> gameArgs, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        (int exitCode, string output) = (0, string.Empty);
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            (exitCode, output) = Run(null, gameArgs, environment ?? new Dictionary<string, string>(), xvfbRun, "-a", "-s", "-screen 0 1280x1024x24");
+            if (!DisplayClashed(output))
+            {
+                break;
+            }
+        }
+
+        return (exitCode, output);
+    }
+
+    private static bool DisplayClashed(string output) =>
+        output.Contains("Xvfb failed to start", StringComparison.Ordinal)
+        || output.Contains("Server is already active", StringComparison.Ordinal)
+        || output.Contains("Failed to open display", StringComparison.Ordinal);
+
+    private static (int ExitCode, string Output) Run(string? workingDirectory, IEnumerable<string> gameArgs, IReadOnlyDictionary<string, string> environment, params string[] launcher)
     {
         var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
         {
@@ -58,6 +94,11 @@ public static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? string.Empty,
         };
+        foreach ((string name, string value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (string arg in launcher.Skip(1))
         {
             start.ArgumentList.Add(arg);

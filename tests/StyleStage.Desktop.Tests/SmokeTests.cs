@@ -14,19 +14,7 @@ public class SmokeTests
         string state = temp.File("state.json");
         string script = temp.Write("script.txt", "wait 1\nshot " + shot + "\ndump-state " + state + "\nquit\n");
 
-        (int exitCode, string output) = (0, string.Empty);
-        for (int attempt = 0; attempt < 3; attempt++)
-        {
-            (exitCode, output) = GameProcess.Run(
-                ["--data-dir", temp.File("data"), "--script", script],
-                xvfbRun, "-a", "-s", "-screen 0 1280x1024x24");
-
-            // Two X servers started at once can pick the same display; only that is worth another try.
-            if (!output.Contains("Xvfb failed to start", StringComparison.Ordinal) && !output.Contains("Server is already active", StringComparison.Ordinal))
-            {
-                break;
-            }
-        }
+        (int exitCode, string output) = GameProcess.RunInWindow(xvfbRun, ["--data-dir", WarmCache.SeedInto(temp.File("data")), "--script", script]);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + output);
         Assert.True(File.Exists(shot), "no screenshot was written\n" + output);
@@ -43,7 +31,7 @@ public class SmokeTests
         string state = temp.File("state.json");
         string script = temp.Write("script.txt", "wait 1\ndump-state " + state + "\nquit\n");
 
-        (int exitCode, string output) = GameProcess.Run(["--headless", "--data-dir", temp.File("data"), "--script", script]);
+        (int exitCode, string output) = GameProcess.Run(["--headless", "--data-dir", WarmCache.SeedInto(temp.File("data")), "--script", script]);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + output);
         JsonElement time = AssertState(state).GetProperty("time");
@@ -62,8 +50,9 @@ public class SmokeTests
     {
         using var temp = new TempDirectory();
         string[] scriptArgs = script.Length > 0 ? ["--script", temp.Write("script.txt", script.Replace("{dir}", temp.Path, StringComparison.Ordinal))] : [];
+        string data = script.Length > 0 ? WarmCache.SeedInto(temp.File("data")) : temp.File("data");
 
-        (int exitCode, string output) = GameProcess.Run([.. args, "--data-dir", temp.File("data"), .. scriptArgs]);
+        (int exitCode, string output) = GameProcess.Run([.. args, "--data-dir", data, .. scriptArgs]);
 
         Assert.True(exitCode == expectedExitCode, "exit code " + exitCode + "\n" + output);
         Assert.Contains(expectedOutput, output);

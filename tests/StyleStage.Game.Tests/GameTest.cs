@@ -17,9 +17,17 @@ public abstract class GameTest : IDisposable
 
     protected IPreferenceStore Prefs { get; }
 
+    /// <summary>The home scene set-up of this test, once <see cref="SetUpHome"/> made it.</summary>
+    protected HomeSceneFixture? Home { get; private set; }
+
     public virtual void Dispose()
     {
+        Home?.Dispose();
         GameStatics.Reset();
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>Sets the main scene up with this content (see <see cref="HomeSceneFixture"/>); removed with the test.</summary>
+    protected HomeSceneFixture SetUpHome(IGameContent content, Action? beforeScene = null) =>
+        Home = new HomeSceneFixture(Host, content, beforeScene);
 }

@@ -27,6 +27,9 @@ public sealed class WindowRun
     /// <summary>Longest step a frame may take, so a stall (a dragged window, a debugger) does not jump the game.</summary>
     private const float MaxFrameDelta = 0.25f;
 
+    /// <summary>Set to 1, every frame of the window advances game time by exactly 1/60 s, as headless runs do, so a seeded script draws the same frames however fast the machine is (reference screenshots).</summary>
+    public const string FixedStepVariable = "STYLESTAGE_FIXED_STEP";
+
     private readonly RunContext run;
     private readonly Logger log;
     private readonly string dataDir;
@@ -126,6 +129,7 @@ public sealed class WindowRun
         // Escape is the device's back button, so it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         bool uncapped = FrameStats.Uncapped(statsSetting);
+        bool fixedStep = Environment.GetEnvironmentVariable(FixedStepVariable) == "1";
         Raylib.SetTargetFPS(uncapped ? 0 : TargetFps);
         FrameRateSettings pacing = world.Services.Get<FrameRateSettings>() ?? new FrameRateSettings();
         int appliedFps = TargetFps;
@@ -148,7 +152,7 @@ public sealed class WindowRun
                 }
             }
 
-            float delta = previous == 0 ? 1f / TargetFps : (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
+            float delta = previous == 0 || fixedStep ? 1f / TargetFps : (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
             world.Step(Math.Min(delta, MaxFrameDelta));
             long worked = Stopwatch.GetTimestamp();
             backend.Present();

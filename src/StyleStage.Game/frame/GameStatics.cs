@@ -22,6 +22,7 @@ internal static class GameStatics
         SaveFailureNotice.ResetStatic();
         GameContent.Current = null;
         CharacterTemplates.Current = null;
+        DanceUIItemPreviews.Current = null;
         AppOpenAdManager.ResumeFromAds = false;
     }
 }

@@ -11,23 +11,9 @@ namespace StyleStage.Game.Tests.Battle;
 /// </summary>
 public abstract class ResultTest : GameTest
 {
-    private readonly TempDirectory temp = new();
-
     protected ResultTest()
     {
-        GamePaths.DataFolder = temp.Path;
-        var content = new CatalogueContent();
-        content.Begin(Host.World);
-        GameContent.Current = content;
-        var rigs = new List<CharacterRig>();
-        foreach (CharacterEnum type in Enum.GetValues<CharacterEnum>())
-        {
-            rigs.Add(RigFixture.Rig(type));
-        }
-
-        CharacterTemplates.Current = CharacterTemplates.Build(rigs);
-        Host.World.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, HomeScene.Build);
-        Host.World.Scenes.LoadScene(HomeScene.Name);
+        SetUpHome(new CatalogueContent()).WithRigs(Enum.GetValues<CharacterEnum>().Select(t => RigFixture.Rig(t))).Load();
         Host.RunFor(0.2f);
 
         UIManager ui = UIManager.Instance;
@@ -53,12 +39,6 @@ public abstract class ResultTest : GameTest
     protected DataUser User { get; }
 
     protected LiveController Live => Screen.liveEffect!;
-
-    public override void Dispose()
-    {
-        temp.Dispose();
-        base.Dispose();
-    }
 
     /// <summary>Shows the results after a dress-up run (or in another mode) and lets the frame it opens in pass.</summary>
     protected void ShowResults(GameModeEnum mode = GameModeEnum.DressUp)

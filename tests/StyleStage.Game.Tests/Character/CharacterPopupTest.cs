@@ -12,19 +12,13 @@ public abstract class CharacterPopupTest : GameTest
     public const string FreePose = "dance1";
     public const string LockedPose = "pose_1";
 
-    private readonly TempDirectory temp = new();
-
     protected CharacterPopupTest(bool guidedRun = false)
     {
-        GamePaths.DataFolder = temp.Path;
         var content = new CatalogueContent();
-        content.Begin(Host.World);
+        HomeSceneFixture home = SetUpHome(content);
         PoseAsset poses = content.Catalogues.OfType<PoseAsset>().Single();
         poses.dataList = [new PoseData { Index = 0, AnimName = FreePose }, new PoseData { Index = 1, AnimName = LockedPose, IsLock = true }];
-        GameContent.Current = content;
-        CharacterTemplates.Current = CharacterTemplates.Build(TestCatalogues.Characters.Select(c => RigFixture.Rig(c.Type)));
-        Host.World.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, HomeScene.Build);
-        Host.World.Scenes.LoadScene(HomeScene.Name);
+        home.WithRigs(TestCatalogues.Characters.Select(c => RigFixture.Rig(c.Type))).Load();
         Host.Step();
         User.DataSave.tutorial.IsFirstMakeoverPlay = guidedRun;
         Host.RunFor(0.2f);
@@ -33,12 +27,6 @@ public abstract class CharacterPopupTest : GameTest
     protected static DataUser User => DataManager.Instance.GetData<DataUser>()!;
 
     protected static UIManager UI => UIManager.Instance;
-
-    public override void Dispose()
-    {
-        temp.Dispose();
-        base.Dispose();
-    }
 
     /// <summary>The player record as stored.</summary>
     protected static DataSaveUser Stored() => DataManager.Instance.LoadData<DataSaveUser>("DataUser")!;

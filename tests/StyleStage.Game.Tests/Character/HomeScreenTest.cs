@@ -8,24 +8,10 @@ namespace StyleStage.Game.Tests.Character;
 /// <summary>The main scene with the fixture rigs behind the character templates and the dance previews; the home screen shown on request.</summary>
 public abstract class HomeScreenTest : GameTest
 {
-    private readonly TempDirectory temp = new();
-
     protected HomeScreenTest()
     {
-        GamePaths.DataFolder = temp.Path;
         Content = new HomeTestContent();
-        Content.Begin(Host.World);
-        GameContent.Current = Content;
-        var rigs = new List<CharacterRig>();
-        foreach ((CharacterEnum type, _) in TestCatalogues.Characters)
-        {
-            rigs.Add(RigFixture.Rig(type));
-        }
-
-        CharacterTemplates.Current = CharacterTemplates.Build(rigs);
-        DanceUIItemPreviews.Current = DanceUIItemPreviews.Build(rigs);
-        Host.World.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, HomeScene.Build);
-        Host.World.Scenes.LoadScene(HomeScene.Name);
+        SetUpHome(Content).WithRigs(TestCatalogues.Characters.Select(c => RigFixture.Rig(c.Type)), dancePreviews: true).Load();
         Host.RunFor(0.2f);
     }
 
@@ -34,14 +20,6 @@ public abstract class HomeScreenTest : GameTest
     protected static DataUser User => DataManager.Instance.GetData<DataUser>()!;
 
     protected static ScreenStart Start => UIManager.Instance.GetScreen<ScreenStart>()!;
-
-    public override void Dispose()
-    {
-        DanceUIItemPreviews.Current = null;
-        temp.Dispose();
-        base.Dispose();
-        GC.SuppressFinalize(this);
-    }
 
     /// <summary>The first run opens the guided dress-up run; this goes home as its Home button would, after the record is set up.</summary>
     protected ScreenStart ShowStart()

@@ -6,23 +6,10 @@ namespace StyleStage.Game.Tests.Character;
 
 public sealed class ScreenHomeTests : GameTest
 {
-    private readonly TempDirectory temp = new();
-
     public ScreenHomeTests()
     {
-        GamePaths.DataFolder = temp.Path;
-        var content = new CatalogueContent();
-        content.Begin(Host.World);
-        GameContent.Current = content;
-        Host.World.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, HomeScene.Build);
-        Host.World.Scenes.LoadScene(HomeScene.Name);
+        SetUpHome(new CatalogueContent()).Load();
         Host.RunFor(0.2f);
-    }
-
-    public override void Dispose()
-    {
-        temp.Dispose();
-        base.Dispose();
     }
 
     [Fact]

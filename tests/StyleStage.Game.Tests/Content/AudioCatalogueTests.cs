@@ -2,6 +2,7 @@ using StyleStage.Game.Content;
 
 namespace StyleStage.Game.Tests.Content;
 
+[Collection(nameof(AudioCatalogueTests))]
 public sealed class AudioCatalogueTests : IClassFixture<RenderedCatalogue>
 {
     private readonly RenderedCatalogue catalogue;

@@ -2,6 +2,7 @@ using StyleStage.Game.Content;
 
 namespace StyleStage.Game.Tests.Content;
 
+[Collection(nameof(AudioContentCacheTests))]
 public sealed class AudioContentCacheTests
 {
     [Theory]

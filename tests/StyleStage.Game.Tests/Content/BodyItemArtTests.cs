@@ -5,6 +5,7 @@ using StyleStage.Game.Content;
 namespace StyleStage.Game.Tests.Content;
 
 /// <summary>The shipped shirt, skirt and shoe art against the catalogues and the rig contract.</summary>
+[Collection(nameof(BodyItemArtTests))]
 public sealed class BodyItemArtTests
 {
     // The item slots docs/character-rig.md gives each layer.

@@ -4,6 +4,7 @@ using StyleStage.Game.Content;
 namespace StyleStage.Game.Tests.Content;
 
 /// <summary>The shipped art of the hair, accessory and face catalogues.</summary>
+[Collection(nameof(HeadItemArtTests))]
 public sealed class HeadItemArtTests
 {
     private static readonly string[] FaceFeatures = ["face_eyes", "face_iris", "face_lashes", "face_brows", "face_mouth"];

@@ -9,6 +9,7 @@ namespace StyleStage.Game.Tests.Content;
 /// Every picture the catalogues name is drawn by the game's own picture library, and each kind keeps
 /// the size and origin its screens place it by (pets stand on their origin, the rest turn about their centre).
 /// </summary>
+[Collection(nameof(PictureArtTests))]
 public sealed class PictureArtTests
 {
     private static string ContentFolder => Path.GetDirectoryName(AudioTestContent.Folder)!;

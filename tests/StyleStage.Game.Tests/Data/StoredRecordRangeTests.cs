@@ -15,13 +15,6 @@ namespace StyleStage.Game.Tests.Data;
 /// </summary>
 public sealed class StoredRecordRangeTests : GameTest
 {
-    private readonly TempDirectory temp = new();
-
-    public StoredRecordRangeTests()
-    {
-        GamePaths.DataFolder = temp.Path;
-    }
-
     private static DataUser User => DataManager.Instance.GetData<DataUser>()!;
 
     private static UIManager Ui => UIManager.Instance;
@@ -132,13 +125,6 @@ public sealed class StoredRecordRangeTests : GameTest
         OpenEveryScreen();
     }
 
-    public override void Dispose()
-    {
-        DanceUIItemPreviews.Current = null;
-        temp.Dispose();
-        base.Dispose();
-    }
-
     private static string Stored(string json) => Convert.ToBase64String(Encoding.UTF8.GetBytes(json));
 
     private static string Items(SavedCharacterItemData outfit) => string.Join(" ", outfit.equipmentList.Select(e => e.Type + " " + e.Index));
@@ -152,14 +138,7 @@ public sealed class StoredRecordRangeTests : GameTest
         Prefs.SetString("DataUser", Stored(json));
         Prefs.SetInt(DataManager.FlagKey, 0);
         Prefs.SetString(ScreenStart.IntroduceEventKey, ScreenStart.IntroduceEventShowed);
-        var content = new HomeTestContent();
-        content.Begin(Host.World);
-        GameContent.Current = content;
-        var rigs = TestCatalogues.Characters.Select(c => RigFixture.Rig(c.Type)).ToList();
-        CharacterTemplates.Current = CharacterTemplates.Build(rigs);
-        DanceUIItemPreviews.Current = DanceUIItemPreviews.Build(rigs);
-        Host.World.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, HomeScene.Build);
-        Host.World.Scenes.LoadScene(HomeScene.Name);
+        SetUpHome(new HomeTestContent()).WithRigs(TestCatalogues.Characters.Select(c => RigFixture.Rig(c.Type)), dancePreviews: true).Load();
         Host.RunFor(0.3f);
     }
 

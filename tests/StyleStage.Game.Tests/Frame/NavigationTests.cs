@@ -9,19 +9,9 @@ namespace StyleStage.Game.Tests.Frame;
 
 public class NavigationTests : GameTest
 {
-    private readonly TempDirectory temp = new();
-
     public NavigationTests()
     {
-        GamePaths.DataFolder = temp.Path;
-        GameContent.Current = new StubContent();
-        Host.World.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, HomeScene.Build);
-    }
-
-    public override void Dispose()
-    {
-        temp.Dispose();
-        base.Dispose();
+        SetUpHome(new StubContent());
     }
 
     [Fact]

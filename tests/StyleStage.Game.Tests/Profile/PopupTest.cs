@@ -12,22 +12,16 @@ namespace StyleStage.Game.Tests.Profile;
 /// </summary>
 public abstract class PopupTest : GameTest
 {
-    private readonly TempDirectory temp = new();
-
     protected PopupTest()
     {
-        GamePaths.DataFolder = temp.Path;
-        GameContent.Current = new PopupContent();
         Host.World.Services.Set<IVibration>(Vibration);
         Host.World.Services.Set<IAddressOpener>(Opener);
-        Host.World.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, (scene, world) =>
+        SetUpHome(new PopupContent(), () =>
         {
             new GameObject("Master").AddComponent<Master>();
             Remote = new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
             new GameObject("AdsManager").AddComponent<AdsManager>().isDebug = true;
-            HomeScene.Build(scene, world);
-        });
-        Host.World.Scenes.LoadScene(HomeScene.Name);
+        }).Load();
         Host.RunFor(0.3f);
     }
 
@@ -79,11 +73,5 @@ public abstract class PopupTest : GameTest
         Ui.HideScreen<ScreenInGame>();
         Ui.ShowScreen<ScreenStart>();
         Host.Step();
-    }
-
-    public override void Dispose()
-    {
-        temp.Dispose();
-        base.Dispose();
     }
 }

@@ -12,14 +12,8 @@ namespace StyleStage.Game.Tests.Profile;
 /// <summary>The main scene with its own saving screen, the shipped catalogues and fixture rigs whose parts are painted red.</summary>
 public sealed class SaveArchivesTests : GameTest
 {
-    private readonly TempDirectory temp = new();
-
     public SaveArchivesTests()
     {
-        GamePaths.DataFolder = temp.Path;
-        var content = new CatalogueContent();
-        content.Begin(Host.World);
-        GameContent.Current = content;
         var rigs = new List<CharacterRig>();
         foreach (CharacterEnum type in Enum.GetValues<CharacterEnum>())
         {
@@ -28,9 +22,7 @@ public sealed class SaveArchivesTests : GameTest
                 Skins(plain), RedAtlas(plain), null, Color.White));
         }
 
-        CharacterTemplates.Current = CharacterTemplates.Build(rigs);
-        Host.World.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, HomeScene.Build);
-        Host.World.Scenes.LoadScene(HomeScene.Name);
+        SetUpHome(new CatalogueContent()).WithRigs(rigs).Load();
         Host.RunFor(0.2f);
         User = DataManager.Instance.GetData<DataUser>()!;
         Screen = UIManager.Instance.GetScreen<ScreenSaveArchives>()!;
@@ -41,12 +33,6 @@ public sealed class SaveArchivesTests : GameTest
     private ScreenSaveArchives Screen { get; }
 
     private List<SavedCharacterItemData> Archive => User.dataSave.savedCharacterList;
-
-    public override void Dispose()
-    {
-        temp.Dispose();
-        base.Dispose();
-    }
 
     [Fact]
     public void After_the_show_the_outfit_is_archived_at_10_3_s_without_input_with_the_coins_credited_once_and_the_first_run_ended()
@@ -149,7 +135,7 @@ public sealed class SaveArchivesTests : GameTest
     {
         Screen.OnShow();
         Task<string> photo = Screen.photoTask!;
-        string expected = Path.Combine(temp.Path, "photos", OutfitPhotographer.FileName(Host.World.WallClock.Now, 0));
+        string expected = Path.Combine(Home!.DataFolder, "photos", OutfitPhotographer.FileName(Host.World.WallClock.Now, 0));
         Assert.Equal(expected, await photo.WaitAsync(TimeSpan.FromSeconds(20)));
         Host.World.MakeCurrent();
 
