@@ -1,6 +1,6 @@
 using System.Globalization;
-using StyleStage.Game;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Bench;
 

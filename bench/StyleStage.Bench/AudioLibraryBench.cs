@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using StyleStage.Engine.Audio;
 using StyleStage.Engine.Hosting;
-using StyleStage.Game;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
 
 namespace StyleStage.Bench;
 

@@ -6,8 +6,10 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
-using StyleStage.Game;
+using StyleStage.Game.Character;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Bench;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using StyleStage.Engine.Hosting;
-using StyleStage.Game;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Tools;
 
 namespace StyleStage.Bench;
 

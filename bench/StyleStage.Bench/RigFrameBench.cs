@@ -5,8 +5,9 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
-using StyleStage.Game;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Bench;
 

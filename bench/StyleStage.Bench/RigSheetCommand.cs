@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
 using StyleStage.Engine.Skeleton;
-using StyleStage.Game;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
 using SkeletonPose = StyleStage.Engine.Skeleton.Skeleton;
 
 namespace StyleStage.Bench;

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using StyleStage.Game;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Bench;
 

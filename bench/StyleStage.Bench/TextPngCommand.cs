@@ -2,7 +2,7 @@ using SkiaSharp;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
-using StyleStage.Game;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
-using StyleStage.Game;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Bench;
 

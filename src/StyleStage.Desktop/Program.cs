@@ -1,5 +1,5 @@
 using StyleStage.Desktop.Hosting;
-using StyleStage.Game;
+using StyleStage.Game.Scenes;
 
 namespace StyleStage.Desktop;
 

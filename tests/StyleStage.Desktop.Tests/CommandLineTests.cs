@@ -1,6 +1,6 @@
 using StyleStage.Desktop.Hosting;
 using StyleStage.Engine.Hosting;
-using StyleStage.Game;
+using StyleStage.Game.Scenes;
 
 namespace StyleStage.Desktop.Tests;
 

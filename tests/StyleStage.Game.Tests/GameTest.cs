@@ -1,5 +1,7 @@
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Prefs;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
 
 namespace StyleStage.Game.Tests;
 

@@ -1,6 +1,11 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
+using StyleStage.Game.Character;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
+using StyleStage.Game.Scenes;
 
 namespace StyleStage.Game.Tests;
 

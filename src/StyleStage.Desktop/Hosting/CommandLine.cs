@@ -1,6 +1,6 @@
 using System.Globalization;
 using StyleStage.Engine.Hosting;
-using StyleStage.Game;
+using StyleStage.Game.Scenes;
 
 namespace StyleStage.Desktop.Hosting;
 

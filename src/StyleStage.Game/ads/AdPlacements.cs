@@ -1,4 +1,4 @@
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// The placement names screens pass to <see cref="AdsManager.ShowAdUnit"/> and

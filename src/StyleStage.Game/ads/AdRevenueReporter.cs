@@ -1,8 +1,9 @@
 using System.Globalization;
 using StyleStage.Engine.Logging;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Platform.Analytics;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// Turns every paid impression into its two reports: the analytics pair "ad_impression" /

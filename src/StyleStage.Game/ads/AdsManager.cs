@@ -3,9 +3,13 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Tweening;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Platform.Analytics;
+using StyleStage.Game.Platform.Device;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// The single entry for interstitials, rewarded videos, the banner and the medium rectangle. It decides

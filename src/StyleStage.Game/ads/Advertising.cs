@@ -1,6 +1,7 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.Data.Remote;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// The one way screens and popups ask for ads. A request whose manager is absent (a scene started on

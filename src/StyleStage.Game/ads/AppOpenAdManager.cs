@@ -1,8 +1,10 @@
 using System.Globalization;
 using StyleStage.Engine.Core;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// The app-open ad shown at start and when the window regains focus. It keeps one ad loaded, with up to

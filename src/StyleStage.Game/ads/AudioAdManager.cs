@@ -3,8 +3,10 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Routines;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// Audio ads: an ad icon that plays an audio advertisement. The game calls it at fixed points (after an

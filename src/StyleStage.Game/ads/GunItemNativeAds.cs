@@ -1,9 +1,9 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Platform.AdNetwork;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>A native ad shown as one cell of a list.</summary>
 public class GunItemNativeAds : Component

@@ -1,4 +1,4 @@
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>The native full-screen ad as the interstitial pacing sees it: whether one is loaded, and showing it.</summary>
 public interface INativeFullScreenAds

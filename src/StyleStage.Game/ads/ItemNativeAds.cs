@@ -1,9 +1,9 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Platform.AdNetwork;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// A native ad block inside a screen: the ad's pictures and texts, and the placeholder shown where it

@@ -1,8 +1,10 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Tweening;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// The second network's interstitial and image interstitial, used by the old flow. It keeps an interval

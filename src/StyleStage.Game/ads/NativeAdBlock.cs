@@ -1,7 +1,7 @@
 using StyleStage.Engine.Core;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Platform.AdNetwork;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// The native ad widgets of one screen and the screens' one rule for them: fetch on the first showing,

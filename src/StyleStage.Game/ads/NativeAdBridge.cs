@@ -1,7 +1,7 @@
 using StyleStage.Engine.Core;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Platform.AdNetwork;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// The static calls into the app's native-ad plug-in, by the plug-in's method names and argument

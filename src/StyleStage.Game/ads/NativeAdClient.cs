@@ -1,9 +1,12 @@
 using System.Globalization;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Tweening;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Platform.Analytics;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// The game's side of the native-ad plug-in: the full-screen native ad (start-up role, then interstitial

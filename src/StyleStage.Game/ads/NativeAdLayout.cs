@@ -6,10 +6,11 @@ using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// Builds the game's native ad placements in its look, from the house ad pieces: the native

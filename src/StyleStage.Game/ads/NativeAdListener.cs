@@ -1,8 +1,9 @@
 using System.Text.Json;
 using StyleStage.Engine.Core;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// The scene object that receives the native-ad plug-in's events: it reads each JSON text, tells

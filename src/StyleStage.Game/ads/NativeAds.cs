@@ -1,9 +1,9 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Platform.AdNetwork;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>The pictures and texts of the native interstitial's ad.</summary>
 public class NativeAds : Component

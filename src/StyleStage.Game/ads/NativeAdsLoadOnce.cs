@@ -1,9 +1,10 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// A screen's native ad block, filled once: it loads an ad when the screen starts (retrying after 4 s,

@@ -1,7 +1,7 @@
 using StyleStage.Engine.Core;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Platform.AdNetwork;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>A native ad shown with the old flow's collapsible placement.</summary>
 public class NativeCollapItem : Component

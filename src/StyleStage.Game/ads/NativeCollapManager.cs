@@ -1,8 +1,10 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// The old flow's "collapsible" placement: the medium rectangle shown in a frame with a close button for

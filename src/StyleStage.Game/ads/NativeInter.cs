@@ -6,10 +6,11 @@ using StyleStage.Engine.Platform;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Platform.AdNetwork;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// The native interstitial: a full-screen view of the game's own native ad. Game time stops while it is

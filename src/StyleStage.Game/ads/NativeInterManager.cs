@@ -1,8 +1,10 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Tweening;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// The old flow's native interstitial: it loads one native ad shortly after start (retrying every 3 s of

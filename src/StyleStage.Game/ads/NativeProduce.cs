@@ -1,9 +1,10 @@
 using System.Globalization;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Tweening;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Ads;
 
 /// <summary>
 /// A supplier that keeps one native ad ready: <see cref="GetNativeAd"/> hands it out and starts loading

@@ -1,7 +1,8 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Data.Catalogues;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Character;
 
 /// <summary>One layer of a character: the kind it draws, its skeleton and the anchor of its effects.</summary>
 public class AttachmentItem : ICopyableField

@@ -3,8 +3,11 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
 using StyleStage.Engine.Tweening;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Character;
 
 /// <summary>
 /// A dressed, layered character: one skeleton per equipment kind, stacked and animated together.

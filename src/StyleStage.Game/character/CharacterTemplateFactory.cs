@@ -3,8 +3,9 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Character;
 
 /// <summary>
 /// Builds the template of a character from its rig: a root with the controller and a sorting group,

@@ -1,8 +1,9 @@
 using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Character;
 
 /// <summary>
 /// The character templates by the ids the catalogues name them with ("characters/wednesday"), and the

@@ -1,7 +1,8 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Data.Catalogues;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Character;
 
 /// <summary>The hand renderers one kind of animation re-layers.</summary>
 public class HandRenderListItem : ICopyableField

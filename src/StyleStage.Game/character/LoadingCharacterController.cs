@@ -1,7 +1,9 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Tweening;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Character;
 
 /// <summary>The character of the loading scene: the second model wearing one of the newest fashion packs, cheering.</summary>
 public class LoadingCharacterController : Component

@@ -1,7 +1,9 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Character;
 
 /// <summary>A random pet beside the character of the loading scene, popping in.</summary>
 public class LoadingPetController : Component

@@ -2,8 +2,10 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Tweening;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Character;
 
 /// <summary>How the pet views show a pet: its picture on a sprite renderer, breathing.</summary>
 internal static class PetView

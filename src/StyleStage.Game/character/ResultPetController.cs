@@ -1,7 +1,9 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Character;
 
 /// <summary>The pet taken along on the dress-up run, shown on the results.</summary>
 public class ResultPetController : Component

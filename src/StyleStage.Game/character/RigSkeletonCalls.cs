@@ -1,7 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Skeleton;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Character;
 
 /// <summary>
 /// The few skeleton-runtime calls the rig is built and dressed with (initial skin, slot renderers at an

@@ -4,8 +4,10 @@ using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Routines;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Character;
 
 // The showcase keeps the name its scenes know it by.
 #pragma warning disable IDE1006, CS8981

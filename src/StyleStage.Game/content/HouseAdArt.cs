@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
-using static StyleStage.Game.Content.SkiaPaints;
 using StyleStage.Engine.Rendering;
 using StyleStage.Game.Content;
+using StyleStage.Game.Platform.HouseAds;
+using static StyleStage.Game.Content.SkiaPaints;
 using EngineColor = StyleStage.Engine.Core.Color;
 
 namespace StyleStage.Game.Platform;

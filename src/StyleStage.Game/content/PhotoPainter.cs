@@ -1,8 +1,9 @@
 using System.Numerics;
 using SkiaSharp;
-using static StyleStage.Game.Content.SkiaPaints;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Content;
+using static StyleStage.Game.Content.SkiaPaints;
 using EngineColor = StyleStage.Engine.Core.Color;
 
 namespace StyleStage.Game;

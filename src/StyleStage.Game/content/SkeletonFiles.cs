@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Game.Content;
 

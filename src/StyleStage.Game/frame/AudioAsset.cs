@@ -1,6 +1,6 @@
 using StyleStage.Engine.Audio;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// The clip table: the authored pairs and, once <see cref="InitDic"/> has run, a map from identifier

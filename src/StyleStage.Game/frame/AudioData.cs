@@ -1,6 +1,6 @@
 using StyleStage.Engine.Audio;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>One row of the clip table: a sound identifier and the clip behind it.</summary>
 public class AudioData

@@ -4,7 +4,7 @@ using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Game.Content;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// Turns the audio content into the clip table: every clip named after an <see cref="AudioType"/>

@@ -1,4 +1,4 @@
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>What a background load of the audio content hands to the main thread.</summary>
 internal sealed record AudioLoadResult(AudioData[] Pairs, List<AudioType> Missing, Exception? Error, TimeSpan Elapsed);

@@ -1,7 +1,7 @@
 using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// Plays the game's music and sound effects by identifier. Music has one source of its own; plain

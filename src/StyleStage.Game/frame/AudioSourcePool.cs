@@ -1,6 +1,6 @@
 using StyleStage.Engine.Audio;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>The pool of effect sources: a source is in use while it plays (or is held paused).</summary>
 public sealed class AudioSourcePool : PoolPolling<AudioSource>

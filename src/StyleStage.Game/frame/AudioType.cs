@@ -1,4 +1,4 @@
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// The game's sound identifiers. The numbers are fixed: they are the keys of the authored clip table,

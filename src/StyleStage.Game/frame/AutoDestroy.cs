@@ -1,6 +1,6 @@
 using StyleStage.Engine.Core;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>Destroys its object <see cref="time"/> seconds (game time) after it starts.</summary>
 public class AutoDestroy : Component

@@ -1,6 +1,6 @@
 using StyleStage.Engine.Core;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>Returns its pooled object to its pool 3.5 s (game time) after each activation.</summary>
 public class AutoHidePool : Component
@@ -8,7 +8,7 @@ public class AutoHidePool : Component
     public const float HideDelay = 3.5f;
 
     /// <summary>The pool the object returns to.</summary>
-    public BeatShooter.PoolType poolType;
+    public PoolType poolType;
 
     /// <summary>Authored; not read (the delay is <see cref="HideDelay"/>).</summary>
     public float Time;

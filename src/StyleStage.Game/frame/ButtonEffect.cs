@@ -3,7 +3,7 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>A button that pulses gently while idle (when <see cref="isScale"/>) and dips while pressed.</summary>
 public class ButtonEffect : Component, IPointerDownHandler, IPointerUpHandler

@@ -1,6 +1,6 @@
 using StyleStage.Engine.Tweening;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>A slower, subtler pulse, optionally starting a second late so rows of buttons do not pulse in step.</summary>
 public class ButtonEffectV2 : ButtonEffect

@@ -1,6 +1,6 @@
 using StyleStage.Engine.Core;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>What every button handler does first: the click sound and a light haptic tap.</summary>
 public static class ButtonFeedback

@@ -1,6 +1,7 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.Platform.Device;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// What a button does whose part of the game is not in this build yet: a short toast tells the player,

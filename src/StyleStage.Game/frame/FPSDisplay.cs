@@ -6,7 +6,7 @@ using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// A debug overlay of the smoothed frame time and rate in yellow at the top-left corner; hidden until

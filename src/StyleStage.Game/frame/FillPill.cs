@@ -2,7 +2,7 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// Shows an image's fill amount as a nine-sliced pill that grows from the left, so the bar's rounded

@@ -1,8 +1,11 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
+using StyleStage.Game.Character;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// The game's content for this run: the catalogues, read on the main thread when loading begins (they

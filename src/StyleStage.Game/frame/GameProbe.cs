@@ -1,7 +1,8 @@
 using StyleStage.Engine.Automation;
 using StyleStage.Engine.Core;
+using StyleStage.Game.Data.Record;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// Tells automation scripts what the game shows: the screens and popups of the scene's navigator

@@ -1,4 +1,11 @@
-namespace StyleStage.Game;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Home;
+using StyleStage.Game.Platform.Device;
+
+namespace StyleStage.Game.Frame;
 
 /// <summary>Everything static the game keeps between scenes, cleared at once so each test starts clean.</summary>
 internal static class GameStatics

@@ -1,7 +1,7 @@
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>Shows or hides a canvas group: any fade on it stops, its alpha goes to 1 or 0, and it blocks input exactly when visible.</summary>
 public static class GroupVisibility

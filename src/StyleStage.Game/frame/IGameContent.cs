@@ -1,4 +1,6 @@
-namespace StyleStage.Game;
+using StyleStage.Game.Data.Catalogues;
+
+namespace StyleStage.Game.Frame;
 
 /// <summary>The content loaded behind the loading bar: the catalogues and the clip table.</summary>
 public interface IGameContent

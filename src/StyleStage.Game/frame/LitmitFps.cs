@@ -1,7 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Timing;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>Caps the frame rate when it starts, with vertical sync off so the cap alone paces the frames.</summary>
 public class LitmitFps : Component

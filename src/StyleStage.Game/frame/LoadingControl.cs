@@ -6,9 +6,11 @@ using StyleStage.Engine.Routines;
 using StyleStage.Engine.Scenes;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Remote;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// The loading scene's controller: loads the main scene in the background with activation held back,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StyleStage.Engine.Core;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// The pool of one kind: every object it has made, free exactly when inactive. It only grows, so it
@@ -9,7 +9,7 @@ namespace StyleStage.Game;
 /// </summary>
 public class MPool
 {
-    public BeatShooter.PoolType type;
+    public PoolType type;
 
     /// <summary>Copied when no object is free; authored.</summary>
     public GameObject? template;

@@ -2,8 +2,9 @@ using System.Collections;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Platform;
 using StyleStage.Engine.Routines;
+using StyleStage.Game.Data.Record;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// The boot object: survives every scene load, initialises audio at start and gives the haptic taps

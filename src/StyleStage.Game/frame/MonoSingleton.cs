@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using StyleStage.Engine.Core;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// Base of every scene manager: one recorded instance per manager type, reached through

@@ -1,7 +1,7 @@
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>Skeleton regions looked up by art id among this run's pictures (the curtain, interface skeletons).</summary>
 public sealed class PictureAtlas : ISkeletonAtlas

@@ -1,7 +1,7 @@
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.UI;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>Catalogue pictures by art id, from this run's content; null while the art loads or for an unknown id.</summary>
 public static class PictureLookup

@@ -1,6 +1,6 @@
 using StyleStage.Engine.Core;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>The mini-game's pools, one per kind, reached through <see cref="Instance"/>.</summary>
 public class PoolControl : Component
@@ -14,14 +14,14 @@ public class PoolControl : Component
     public List<MPool> pools = new();
 
     /// <summary>An object of the kind, active; fails with "Pool not exist!" when no pool has the kind.</summary>
-    public GameObject Spawn(BeatShooter.PoolType type)
+    public GameObject Spawn(PoolType type)
     {
         MPool pool = getPool(type) ?? throw new InvalidOperationException(PoolNotExist);
         return pool.Spawn();
     }
 
     /// <summary>Frees an object of the kind; fails with "Pool not exist!" when no pool has the kind.</summary>
-    public void DeSpawn(BeatShooter.PoolType type, GameObject g)
+    public void DeSpawn(PoolType type, GameObject g)
     {
         MPool pool = getPool(type) ?? throw new InvalidOperationException(PoolNotExist);
         pool.DeSpawn(g);
@@ -30,7 +30,7 @@ public class PoolControl : Component
     // The lower-case name is kept as the mini-game code knows it.
 #pragma warning disable IDE1006
     /// <summary>The first pool of the kind, or null.</summary>
-    public MPool? getPool(BeatShooter.PoolType type)
+    public MPool? getPool(PoolType type)
 #pragma warning restore IDE1006
     {
         for (int i = 0; i < pools.Count; i++)

@@ -1,6 +1,6 @@
 using StyleStage.Engine.Core;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// A pool that takes its items back by looking at them: items handed out stay in use until

@@ -1,4 +1,4 @@
-namespace StyleStage.Game.BeatShooter;
+namespace StyleStage.Game.Frame;
 
 /// <summary>Kinds of pooled objects of the mini-game.</summary>
 public enum PoolType

@@ -2,7 +2,7 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// A popup of the main scene. When it has a <see cref="board"/>, opening pops the board in (scale 0 →

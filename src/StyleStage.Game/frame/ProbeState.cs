@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using StyleStage.Game.Data.Record;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>The game's members of a script's state dump: the decoded player record, null until the main scene keeps one.</summary>
 public sealed class ProbeState

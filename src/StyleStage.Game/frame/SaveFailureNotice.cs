@@ -1,6 +1,7 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.Platform.Device;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// Tells the player, once per run, that progress cannot be saved and why. Play goes on; the

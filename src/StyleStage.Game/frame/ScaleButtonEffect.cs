@@ -1,7 +1,7 @@
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>The press effect of the dress-up candidates: the button grows while pressed instead of dipping.</summary>
 public class ScaleButtonEffect : ButtonEffect

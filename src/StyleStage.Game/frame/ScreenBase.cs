@@ -1,7 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>A full screen of the main scene. Screens are never created or destroyed at run time: showing and hiding only change visibility and input.</summary>
 public class ScreenBase : Component

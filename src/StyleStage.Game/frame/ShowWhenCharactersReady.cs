@@ -1,6 +1,7 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.Character;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>Activates <see cref="target"/> (kept inactive until then) as soon as this run's character templates exist.</summary>
 public class ShowWhenCharactersReady : Component

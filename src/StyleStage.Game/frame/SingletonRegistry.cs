@@ -1,4 +1,4 @@
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// Remembers how to clear each manager type's recorded instance, so a test can start from a clean

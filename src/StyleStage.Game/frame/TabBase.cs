@@ -1,7 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>One page of a tab pair, shown and hidden through its canvas group.</summary>
 public class TabBase : Component

@@ -1,7 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>The toggle of a tab: switching it on shows its tab, off hides it.</summary>
 public class TabToggle : Component

@@ -1,6 +1,8 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Platform.Device;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>Shows the game's toasts through the toast plug-in, three times over six seconds, when the remote value <c>localization</c> allows.</summary>
 public class ToastController : Component

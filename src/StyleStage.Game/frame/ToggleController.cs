@@ -1,6 +1,6 @@
 using StyleStage.Engine.Core;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>Shows a two-state switch: <see cref="goOn"/> while on, <see cref="goOff"/> while off.</summary>
 public class ToggleController : Component

@@ -4,8 +4,13 @@ using StyleStage.Engine.Input;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Routines;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Home;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// The main scene's navigator: registers its screens and popups by class name, shows and hides them on

@@ -6,7 +6,7 @@ using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>The kit's buttons: glossy pills with and without icons, and round icon buttons.</summary>
 public static partial class UiKit

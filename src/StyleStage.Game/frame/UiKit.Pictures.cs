@@ -3,8 +3,9 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
+using StyleStage.Game.Profile;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>The kit's pictures: illustrations with a glow, scattered sparkles and round avatars.</summary>
 public static partial class UiKit

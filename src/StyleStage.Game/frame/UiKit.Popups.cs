@@ -6,7 +6,7 @@ using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// The kit's popup parts: a dimmed root, a white board with a ribbon title, a close button, and the

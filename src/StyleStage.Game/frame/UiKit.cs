@@ -7,7 +7,7 @@ using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// The one interface kit: every screen, popup and ad view builds its widgets here, so all of them get

@@ -2,8 +2,9 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Scenes;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// Keeps the characters of archive tiles on their tiles: each tile's world holder stands at the tile's

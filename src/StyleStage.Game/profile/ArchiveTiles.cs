@@ -1,9 +1,10 @@
 using System.Globalization;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Record;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// Lays archive entries out on reusable tiles: copies of a template are made until there is one per entry

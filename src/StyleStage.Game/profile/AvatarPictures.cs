@@ -1,8 +1,11 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>Avatar pictures: the opponent catalogue names them, the content hands them out, a neutral bust stands in for a missing one.</summary>
 public static class AvatarPictures

@@ -1,8 +1,9 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Catalogues;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>One avatar tile of the chooser: the picture, and a selected or a normal look.</summary>
 public class AvatarUIItem : Component

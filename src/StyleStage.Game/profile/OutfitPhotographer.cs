@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
-using static StyleStage.Game.Content.SkiaPaints;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Character;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Record;
+using static StyleStage.Game.Content.SkiaPaints;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// Photographs a dressed character on its backdrop into a PNG. The pose is taken on the main thread

@@ -1,6 +1,6 @@
 using StyleStage.Engine.Rendering;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>What a photograph shows, taken on the main thread so it can be painted elsewhere: the backdrop and the placed sprites in drawing order.</summary>
 public sealed class PhotoShot

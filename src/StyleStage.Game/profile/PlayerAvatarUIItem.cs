@@ -4,7 +4,7 @@ using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// An avatar card with a name that is revealed: the searching name ("???" for an opponent not found

@@ -2,9 +2,10 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
+using StyleStage.Game.Frame;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>Builds an avatar card: the round avatar and, under it, a name pill holding the searching name and the revealed one.</summary>
 public static class PlayerAvatarUIItemLayout

@@ -1,6 +1,8 @@
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// Asks whether to leave a dress-up run or a battle for the home screen. Confirming runs the caller's

@@ -2,8 +2,9 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>Builds the leave confirmation: a little house, the question, stay and leave buttons.</summary>
 public static class PopupBackToHomeLayout

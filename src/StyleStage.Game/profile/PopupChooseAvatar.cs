@@ -1,7 +1,11 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// The avatar chooser: one tile per avatar of the opponent catalogue, made once at scene start, the

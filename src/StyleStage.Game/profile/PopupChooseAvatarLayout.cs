@@ -2,8 +2,9 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>Builds the avatar chooser: the large preview, a scrolling grid made from one tile template, and a done button.</summary>
 public static class PopupChooseAvatarLayout

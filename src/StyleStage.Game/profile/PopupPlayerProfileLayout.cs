@@ -4,9 +4,10 @@ using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
+using StyleStage.Game.Frame;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>Builds the profile popup: the avatar with its change badge, the name field with its edit button and hint line, three statistics cards.</summary>
 public static class PopupPlayerProfileLayout

@@ -4,8 +4,11 @@ using StyleStage.Engine.Platform;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Routines;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// Asks for a rating once per installation. Tapping a star fills the stars up to it one by one; the

@@ -2,8 +2,9 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>Builds the rating popup: a heart, the question, five star buttons and the rate button.</summary>
 public static class PopupRatingLayout

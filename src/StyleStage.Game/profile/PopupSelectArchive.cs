@@ -3,8 +3,13 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// The archive picker: the saved outfits on tiles, one of which is chosen to take into the mini-game.

@@ -2,8 +2,11 @@ using System.Collections;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Routines;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// The music, sound and vibration switches. Each switch flips the player record's setting, saves it

@@ -4,8 +4,9 @@ using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>Builds the settings popup: one row per switch, each row a button with its icon, name and an on/off switch.</summary>
 public static class PopupSettingLayout

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using StyleStage.Engine.Rendering;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// Round copies of pictures: the centred square of the picture with everything outside its circle

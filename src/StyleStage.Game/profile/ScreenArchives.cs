@@ -3,8 +3,12 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Platform;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// The gallery of saved outfits: every archive entry dances on a tile of a scrolling two-column grid; a

@@ -2,9 +2,12 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Scenes;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// Builds the gallery: a title bar with the Home and photos-folder buttons, a scrolling two-column grid of

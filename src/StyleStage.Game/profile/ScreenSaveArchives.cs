@@ -7,9 +7,16 @@ using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Routines;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
+using StyleStage.Game.LiveShow;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// The outfit-saving screen after a live show: the dressed character is photographed on a backdrop with a

@@ -5,9 +5,11 @@ using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Scenes;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// Builds the photo studio: the backdrop, a framed photo with the dressed character standing in it (a world

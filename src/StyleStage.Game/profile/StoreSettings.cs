@@ -1,4 +1,4 @@
-namespace StyleStage.Game;
+namespace StyleStage.Game.Profile;
 
 /// <summary>Where the game's store page is: the package identifier the app is published under.</summary>
 public static class StoreSettings

@@ -1,8 +1,9 @@
 using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Scenes;
+using StyleStage.Game.Frame;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Scenes;
 
 /// <summary>The mini-game scene; for now its backdrop and title only, until the mini-game moves in.</summary>
 public static class GamePlayScene

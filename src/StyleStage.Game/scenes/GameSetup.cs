@@ -1,9 +1,12 @@
 using StyleStage.Engine.Automation;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Tools;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Scenes;
 
 /// <summary>Builds the game in a fresh world: where its files live, its scenes, and the first scene to show.</summary>
 public sealed class GameSetup : IGameSetup

@@ -1,4 +1,4 @@
-namespace StyleStage.Game;
+namespace StyleStage.Game.Scenes;
 
 /// <summary>Names of the game's own command-line switches, as the host passes them in <c>HostOptions.GameOptions</c>.</summary>
 public static class GameSwitches

@@ -3,9 +3,17 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Scenes;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
+using StyleStage.Game.LiveShow;
+using StyleStage.Game.Profile;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Scenes;
 
 /// <summary>
 /// The main scene "Home" (build index 1): the data manager with the player record, the audio manager

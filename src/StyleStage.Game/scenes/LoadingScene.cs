@@ -6,10 +6,15 @@ using StyleStage.Engine.Scenes;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Character;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Scenes;
 
 /// <summary>
 /// The loading scene (build index 0): the boot object, the remote configuration and advertising objects

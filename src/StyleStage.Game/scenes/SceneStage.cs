@@ -5,9 +5,10 @@ using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
+using StyleStage.Game.Frame;
 using Text = StyleStage.Engine.UI.Text;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Scenes;
 
 /// <summary>The pieces every scene's look starts from: camera, pastel backdrop, drifting sparkles and the big title.</summary>
 public static class SceneStage

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using StyleStage.Engine.Logging;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Platform.Analytics;
 
 namespace StyleStage.Game.Tests.Ads;
 

@@ -1,6 +1,9 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Platform.Device;
 
 namespace StyleStage.Game.Tests.Ads;
 

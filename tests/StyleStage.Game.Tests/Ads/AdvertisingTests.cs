@@ -1,3 +1,5 @@
+using StyleStage.Game.Ads;
+
 namespace StyleStage.Game.Tests.Ads;
 
 /// <summary>The facade screens ask for ads through, over the three ad managers.</summary>

@@ -1,4 +1,5 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.Ads;
 
 namespace StyleStage.Game.Tests.Ads;
 

@@ -1,6 +1,8 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Remote;
 
 namespace StyleStage.Game.Tests.Ads;
 

@@ -1,5 +1,8 @@
 using StyleStage.Engine.Hosting;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Scenes;
 
 namespace StyleStage.Game.Tests.Ads;
 

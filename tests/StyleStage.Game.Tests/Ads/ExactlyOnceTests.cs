@@ -4,7 +4,12 @@ using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Input;
 using StyleStage.Engine.Prefs;
 using StyleStage.Engine.Randomness;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Platform.Device;
 
 namespace StyleStage.Game.Tests.Ads;
 

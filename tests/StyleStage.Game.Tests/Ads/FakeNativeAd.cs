@@ -1,6 +1,6 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Platform.AdNetwork;
 
 namespace StyleStage.Game.Tests.Ads;
 

@@ -1,3 +1,5 @@
+using StyleStage.Game.Ads;
+
 namespace StyleStage.Game.Tests.Ads;
 
 /// <summary>A native full-screen ad that is available when asked and closes on the next frame.</summary>

@@ -1,6 +1,10 @@
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Input;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Platform.Device;
+using StyleStage.Game.Scenes;
 
 namespace StyleStage.Game.Tests.Ads;
 

@@ -1,6 +1,8 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Platform.Analytics;
 
 namespace StyleStage.Game.Tests.Ads;
 

@@ -1,6 +1,6 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
 
 namespace StyleStage.Game.Tests.Ads;
 

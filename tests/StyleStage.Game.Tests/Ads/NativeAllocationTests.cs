@@ -1,6 +1,8 @@
 using System.Numerics;
 using StyleStage.Engine.UI;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 using StyleStage.Game.Tests.Frame;
 
 namespace StyleStage.Game.Tests.Ads;

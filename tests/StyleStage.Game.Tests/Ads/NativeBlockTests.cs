@@ -2,7 +2,9 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.UI;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 
 namespace StyleStage.Game.Tests.Ads;
 

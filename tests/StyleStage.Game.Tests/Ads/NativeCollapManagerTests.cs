@@ -1,3 +1,5 @@
+using StyleStage.Game.Ads;
+
 namespace StyleStage.Game.Tests.Ads;
 
 public class NativeCollapManagerTests : AdsTest

@@ -1,6 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Platform.AdNetwork;
 
 namespace StyleStage.Game.Tests.Ads;
 

@@ -3,7 +3,8 @@ using StyleStage.Engine.Input;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Platform;
 using StyleStage.Engine.UI;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Platform.AdNetwork;
 
 namespace StyleStage.Game.Tests.Ads;
 

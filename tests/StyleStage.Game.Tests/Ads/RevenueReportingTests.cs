@@ -1,7 +1,9 @@
 using System.Text.Json;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 
 namespace StyleStage.Game.Tests.Ads;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
 using StyleStage.Engine.Input;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Platform.Device;
 
 namespace StyleStage.Game.Tests.Ads;
 

@@ -1,4 +1,7 @@
 using System.Globalization;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.LiveShow;
+using StyleStage.Game.Profile;
 using StyleStage.Game.Tests.Data;
 
 namespace StyleStage.Game.Tests.Battle;

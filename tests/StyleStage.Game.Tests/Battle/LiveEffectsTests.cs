@@ -2,6 +2,9 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
+using StyleStage.Game.LiveShow;
 
 namespace StyleStage.Game.Tests.Battle;
 

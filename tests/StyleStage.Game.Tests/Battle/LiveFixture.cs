@@ -1,6 +1,9 @@
 using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Frame;
+using StyleStage.Game.LiveShow;
+using StyleStage.Game.Profile;
 using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game.Tests.Battle;

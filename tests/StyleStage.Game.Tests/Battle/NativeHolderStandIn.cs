@@ -1,4 +1,5 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.LiveShow;
 
 namespace StyleStage.Game.Tests.Battle;
 

@@ -1,4 +1,7 @@
 using StyleStage.Engine.Logging;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.LiveShow;
 
 namespace StyleStage.Game.Tests.Battle;
 

@@ -1,3 +1,5 @@
+using StyleStage.Game.Profile;
+
 namespace StyleStage.Game.Tests.Battle;
 
 /// <summary>The rating popup, counting how often it was opened; registered in place of the scene's.</summary>

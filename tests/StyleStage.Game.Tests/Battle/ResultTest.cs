@@ -1,5 +1,11 @@
 using StyleStage.Engine.Core;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Frame;
+using StyleStage.Game.LiveShow;
+using StyleStage.Game.Profile;
 using StyleStage.Game.Tests.Character;
 using StyleStage.Tests.Shared;
 

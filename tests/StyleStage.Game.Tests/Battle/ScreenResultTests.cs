@@ -1,5 +1,11 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
+using StyleStage.Game.LiveShow;
 
 namespace StyleStage.Game.Tests.Battle;
 

@@ -1,5 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Frame;
 
 namespace StyleStage.Game.Tests.Character;
 

@@ -2,6 +2,9 @@ using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Frame;
 using StyleStage.Game.Tests.Frame;
 
 namespace StyleStage.Game.Tests.Character;

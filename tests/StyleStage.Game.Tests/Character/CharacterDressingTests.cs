@@ -1,5 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Tests.Character;
 

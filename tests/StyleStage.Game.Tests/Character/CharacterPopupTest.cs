@@ -1,5 +1,9 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.Ads;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
 
 namespace StyleStage.Game.Tests.Character;
 

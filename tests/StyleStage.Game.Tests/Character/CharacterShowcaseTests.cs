@@ -3,6 +3,8 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Tests.Character;
 

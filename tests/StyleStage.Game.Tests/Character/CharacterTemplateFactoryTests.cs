@@ -3,6 +3,9 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Game.Tests.Character;
 

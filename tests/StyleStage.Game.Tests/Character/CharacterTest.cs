@@ -1,7 +1,10 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Character;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 using StyleStage.Game.Tests.Data;
 
 namespace StyleStage.Game.Tests.Character;

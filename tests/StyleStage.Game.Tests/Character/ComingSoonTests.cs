@@ -1,5 +1,13 @@
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
+using StyleStage.Game.LiveShow;
+using StyleStage.Game.Platform.Device;
+using StyleStage.Game.Profile;
 
 namespace StyleStage.Game.Tests.Character;
 

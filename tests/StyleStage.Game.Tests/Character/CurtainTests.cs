@@ -1,4 +1,6 @@
 using StyleStage.Engine.UI;
+using StyleStage.Game.Frame;
+using StyleStage.Game.LiveShow;
 
 namespace StyleStage.Game.Tests.Character;
 

@@ -1,3 +1,9 @@
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Home;
+using StyleStage.Game.LiveShow;
+
 namespace StyleStage.Game.Tests.Character;
 
 /// <summary>A later dress-up run: prices, refreshes and the outfit it leaves behind.</summary>

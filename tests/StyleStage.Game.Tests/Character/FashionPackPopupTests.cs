@@ -1,4 +1,10 @@
 using StyleStage.Engine.Logging;
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Home;
+using StyleStage.Game.LiveShow;
 
 namespace StyleStage.Game.Tests.Character;
 

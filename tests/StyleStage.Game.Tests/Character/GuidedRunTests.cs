@@ -1,3 +1,8 @@
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.LiveShow;
+
 namespace StyleStage.Game.Tests.Character;
 
 /// <summary>The first dress-up run of a new player, which opens by itself and guides without badges, costs or videos.</summary>

@@ -1,3 +1,5 @@
+using StyleStage.Game.Frame;
+
 namespace StyleStage.Game.Tests.Character;
 
 /// <summary>A screen that answers to a name of its choosing.</summary>

@@ -1,3 +1,9 @@
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Home;
+using StyleStage.Game.Profile;
+
 namespace StyleStage.Game.Tests.Character;
 
 public sealed class OutfitCloseUpPopupTests : CharacterPopupTest

@@ -2,6 +2,7 @@ using System.Text;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Tests.Character;
 

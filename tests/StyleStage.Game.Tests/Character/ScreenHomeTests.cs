@@ -1,5 +1,10 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
 using StyleStage.Tests.Shared;
 
 namespace StyleStage.Game.Tests.Character;

@@ -1,6 +1,13 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
 
 namespace StyleStage.Game.Tests.Character;
 

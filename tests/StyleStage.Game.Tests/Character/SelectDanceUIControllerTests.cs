@@ -2,6 +2,10 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Skeleton;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
 using StyleStage.Game.Tests.Data;
 
 namespace StyleStage.Game.Tests.Character;

@@ -1,3 +1,6 @@
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Catalogues;
+
 namespace StyleStage.Game.Tests.Character;
 
 /// <summary>Small catalogues: ten items per equipment kind, skins "KIND_INDEX" on every character; seven characters and levels; two packs; three pets.</summary>

@@ -1,4 +1,8 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Home;
 using StyleStage.Game.Tests.Profile;
 
 namespace StyleStage.Game.Tests.Character;

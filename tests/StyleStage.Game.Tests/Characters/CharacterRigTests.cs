@@ -3,6 +3,7 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
 using SkeletonPose = StyleStage.Engine.Skeleton.Skeleton;
 
 namespace StyleStage.Game.Tests.Characters;

@@ -1,4 +1,5 @@
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Tests.Characters;
 

@@ -1,6 +1,7 @@
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Rendering;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Game.Tests.Content;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using StyleStage.Engine.Rendering;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Tests.Content;
 

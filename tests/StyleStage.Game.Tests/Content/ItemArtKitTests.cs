@@ -1,5 +1,6 @@
 using StyleStage.Engine.Rendering;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Tests.Content;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using StyleStage.Engine.Rendering;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Frame;
 
 namespace StyleStage.Game.Tests.Content;
 

@@ -1,4 +1,7 @@
 using StyleStage.Engine.Logging;
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Game.Tests.Data;
 

@@ -1,6 +1,8 @@
 using System.Text;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Prefs;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Game.Tests.Data;
 
@@ -155,8 +157,8 @@ public class DataManagerTests : GameTest
         scene.Manager.assetsList = null!;
         Assert.Null(scene.Manager.GetData<DataUser>());
         Assert.Null(scene.Manager.GetAsset<LevelAsset>());
-        Assert.Contains("Missing GameData: StyleStage.Game.DataUser", Host.Log.Lines(LogLevel.Error));
-        Assert.Contains("Missing GameAsset: StyleStage.Game.LevelAsset", Host.Log.Lines(LogLevel.Error));
+        Assert.Contains("Missing GameData: " + typeof(DataUser).FullName, Host.Log.Lines(LogLevel.Error));
+        Assert.Contains("Missing GameAsset: " + typeof(LevelAsset).FullName, Host.Log.Lines(LogLevel.Error));
     }
 
     [Theory]

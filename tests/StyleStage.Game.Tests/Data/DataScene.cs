@@ -1,5 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Game.Tests.Data;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Prefs;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
 
 namespace StyleStage.Game.Tests.Data;
 

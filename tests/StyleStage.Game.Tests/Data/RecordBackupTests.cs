@@ -3,6 +3,8 @@ using System.Text.Json;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Prefs;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
 using StyleStage.Tests.Shared;
 
 namespace StyleStage.Game.Tests.Data;

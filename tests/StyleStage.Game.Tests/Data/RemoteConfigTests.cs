@@ -1,7 +1,9 @@
 using System.Globalization;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Platform.RemoteConfig;
 
 namespace StyleStage.Game.Tests.Data;
 

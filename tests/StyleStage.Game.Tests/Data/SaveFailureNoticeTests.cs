@@ -3,6 +3,9 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Prefs;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.Device;
 using StyleStage.Tests.Shared;
 
 namespace StyleStage.Game.Tests.Data;

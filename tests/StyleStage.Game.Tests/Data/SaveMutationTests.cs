@@ -4,6 +4,9 @@ using System.Text.Json.Nodes;
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Prefs;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
 using StyleStage.Tests.Shared;
 using Xunit.Abstractions;
 

@@ -4,6 +4,11 @@ using StyleStage.Engine.Logging;
 using StyleStage.Engine.Prefs;
 using StyleStage.Engine.Text;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
+using StyleStage.Game.Profile;
 using StyleStage.Game.Tests.Character;
 
 namespace StyleStage.Game.Tests.Data;

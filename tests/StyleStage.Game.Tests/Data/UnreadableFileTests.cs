@@ -1,5 +1,6 @@
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Prefs;
+using StyleStage.Game.Data.Record;
 
 namespace StyleStage.Game.Tests.Data;
 

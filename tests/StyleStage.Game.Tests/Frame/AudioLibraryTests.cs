@@ -1,6 +1,7 @@
 using StyleStage.Engine.Audio;
 using StyleStage.Engine.Logging;
 using StyleStage.Game.Content;
+using StyleStage.Game.Frame;
 using StyleStage.Game.Tests.Content;
 
 namespace StyleStage.Game.Tests.Frame;

@@ -1,6 +1,7 @@
 using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
+using StyleStage.Game.Frame;
 
 namespace StyleStage.Game.Tests.Frame;
 

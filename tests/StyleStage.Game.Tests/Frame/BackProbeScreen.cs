@@ -1,3 +1,5 @@
+using StyleStage.Game.Frame;
+
 namespace StyleStage.Game.Tests.Frame;
 
 public sealed class BackProbeScreen : ScreenBase

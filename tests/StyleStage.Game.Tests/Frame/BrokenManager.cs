@@ -1,3 +1,5 @@
+using StyleStage.Game.Frame;
+
 namespace StyleStage.Game.Tests.Frame;
 
 /// <summary>A manager that cannot be created on demand.</summary>

@@ -1,4 +1,5 @@
 using StyleStage.Engine.Audio;
+using StyleStage.Game.Frame;
 
 namespace StyleStage.Game.Tests.Frame;
 

@@ -1,5 +1,8 @@
 using StyleStage.Engine.Automation;
 using StyleStage.Engine.Hosting;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Scenes;
 
 namespace StyleStage.Game.Tests.Frame;
 

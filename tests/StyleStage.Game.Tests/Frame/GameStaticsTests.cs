@@ -1,3 +1,7 @@
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
 using StyleStage.Game.Tests.Character;
 
 namespace StyleStage.Game.Tests.Frame;

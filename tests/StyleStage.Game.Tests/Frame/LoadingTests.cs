@@ -2,6 +2,10 @@ using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Platform;
 using StyleStage.Engine.Scenes;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Scenes;
 using StyleStage.Game.Tests.Data;
 using Text = StyleStage.Engine.UI.Text;
 

@@ -4,6 +4,14 @@ using StyleStage.Engine.Input;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
+using StyleStage.Game.Platform.Device;
+using StyleStage.Game.Scenes;
 
 namespace StyleStage.Game.Tests.Frame;
 

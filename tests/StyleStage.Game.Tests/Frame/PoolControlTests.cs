@@ -1,7 +1,7 @@
 using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
-using StyleStage.Game.BeatShooter;
+using StyleStage.Game.Frame;
 
 namespace StyleStage.Game.Tests.Frame;
 

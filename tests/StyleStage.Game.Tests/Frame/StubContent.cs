@@ -1,4 +1,6 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Frame;
 
 namespace StyleStage.Game.Tests.Frame;
 

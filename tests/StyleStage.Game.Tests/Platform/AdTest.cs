@@ -1,4 +1,5 @@
-using StyleStage.Game.Platform;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Platform.Device;
 
 namespace StyleStage.Game.Tests.Platform;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
 using StyleStage.Engine.UI;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 
 namespace StyleStage.Game.Tests.Platform;
 

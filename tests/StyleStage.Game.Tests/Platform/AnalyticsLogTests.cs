@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Platform.AdNetwork;
+using StyleStage.Game.Platform.Analytics;
 
 namespace StyleStage.Game.Tests.Platform;
 

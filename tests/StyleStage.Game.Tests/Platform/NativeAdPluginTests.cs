@@ -1,7 +1,7 @@
 using System.Text.Json;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Platform.AdNetwork;
 
 namespace StyleStage.Game.Tests.Platform;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using StyleStage.Engine.Core;
-using StyleStage.Game.Platform;
+using StyleStage.Game.Platform.AdNetwork;
 
 namespace StyleStage.Game.Tests.Platform;
 

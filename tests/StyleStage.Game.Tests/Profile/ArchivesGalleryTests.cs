@@ -2,6 +2,11 @@ using System.Numerics;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Platform;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Home;
+using StyleStage.Game.Profile;
+using StyleStage.Game.Scenes;
 using StyleStage.Game.Tests.Character;
 
 namespace StyleStage.Game.Tests.Profile;

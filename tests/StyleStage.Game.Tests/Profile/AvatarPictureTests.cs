@@ -1,5 +1,8 @@
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Rendering;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Profile;
 
 namespace StyleStage.Game.Tests.Profile;
 

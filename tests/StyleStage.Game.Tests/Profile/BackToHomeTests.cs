@@ -1,3 +1,8 @@
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Home;
+using StyleStage.Game.Profile;
+
 namespace StyleStage.Game.Tests.Profile;
 
 public class BackToHomeTests : PopupTest

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using StyleStage.Game.Profile;
 using StyleStage.Tests.Shared;
 
 namespace StyleStage.Game.Tests.Profile;

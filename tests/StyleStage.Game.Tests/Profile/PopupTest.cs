@@ -1,6 +1,12 @@
 using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Platform;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
 using StyleStage.Game.Tests.Frame;
 
 namespace StyleStage.Game.Tests.Profile;

@@ -2,6 +2,10 @@ using StyleStage.Engine.Input;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
+using StyleStage.Game.Profile;
 using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game.Tests.Profile;

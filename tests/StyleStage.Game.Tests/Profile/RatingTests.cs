@@ -1,3 +1,6 @@
+using StyleStage.Game.Ads;
+using StyleStage.Game.Profile;
+
 namespace StyleStage.Game.Tests.Profile;
 
 public class RatingTests : PopupTest

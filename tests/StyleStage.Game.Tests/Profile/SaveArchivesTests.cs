@@ -4,6 +4,12 @@ using StyleStage.Engine.Logging;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.DressUp;
+using StyleStage.Game.Frame;
+using StyleStage.Game.LiveShow;
+using StyleStage.Game.Profile;
 using StyleStage.Game.Tests.Character;
 using StyleStage.Tests.Shared;
 

@@ -1,3 +1,8 @@
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Profile;
+using StyleStage.Game.Scenes;
+
 namespace StyleStage.Game.Tests.Profile;
 
 public class SettingsTests : PopupTest

@@ -1,6 +1,8 @@
 using StyleStage.Engine.Hosting;
 using StyleStage.Engine.Input;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Tools;
 using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game.Tests.Scenes;

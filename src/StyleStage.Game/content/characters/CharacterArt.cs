@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Content;
 

@@ -1,4 +1,5 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Content;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using StyleStage.Engine.Core;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Content;
 

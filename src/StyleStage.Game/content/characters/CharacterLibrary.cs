@@ -1,4 +1,6 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Content;
 

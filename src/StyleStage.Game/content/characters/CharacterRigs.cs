@@ -1,6 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Content;
 

@@ -1,3 +1,5 @@
+using StyleStage.Game.Data.Catalogues;
+
 namespace StyleStage.Game.Content;
 
 /// <summary>One layer skeleton of a character: the equipment kind it shows, its sorting order and its slots in draw order.</summary>

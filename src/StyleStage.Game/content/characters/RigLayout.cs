@@ -1,4 +1,5 @@
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Content;
 

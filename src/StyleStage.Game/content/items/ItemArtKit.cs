@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using StyleStage.Engine.Rendering;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Content;
 

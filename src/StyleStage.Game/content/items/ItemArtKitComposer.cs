@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.RegularExpressions;
 using StyleStage.Engine.Rendering;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Content;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleStage.Game.Data.Catalogues;
 
 namespace StyleStage.Game.Content;
 

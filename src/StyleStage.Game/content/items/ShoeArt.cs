@@ -1,3 +1,5 @@
+using StyleStage.Game.Data.Catalogues;
+
 namespace StyleStage.Game.Content;
 
 /// <summary>

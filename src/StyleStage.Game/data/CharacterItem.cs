@@ -1,7 +1,0 @@
-namespace StyleStage.Game;
-
-/// <summary>A character template reference; <see cref="characterController"/> is the template's id.</summary>
-public class CharacterItem
-{
-    public string characterController = "";
-}

@@ -1,7 +1,0 @@
-namespace StyleStage.Game;
-
-/// <summary>A whole outfit sold at once: one (kind, item index) entry per piece.</summary>
-public class FashionPackItem
-{
-    public List<AttachmentDataItem> packItemList = new();
-}

@@ -1,7 +1,0 @@
-namespace StyleStage.Game;
-
-/// <summary>Character templates by id.</summary>
-public sealed class FrontCharacterAsset : GameAsset
-{
-    public List<string> dataList = new();
-}

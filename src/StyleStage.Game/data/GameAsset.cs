@@ -1,6 +1,0 @@
-namespace StyleStage.Game;
-
-/// <summary>Base of every read-only content catalogue; one asset per catalogue class.</summary>
-public abstract class GameAsset
-{
-}

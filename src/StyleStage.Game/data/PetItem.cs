@@ -1,7 +1,0 @@
-namespace StyleStage.Game;
-
-public class PetItem
-{
-    public int index;
-    public string sprite = "";
-}

@@ -1,7 +1,0 @@
-namespace StyleStage.Game;
-
-/// <summary>The shirt catalogue.</summary>
-public sealed class ShirtAsset : EquipmentAsset
-{
-    public override EquipmentTypeEnum Kind => EquipmentTypeEnum.Shirt;
-}

@@ -1,7 +1,0 @@
-namespace StyleStage.Game;
-
-/// <summary>The shoe catalogue.</summary>
-public sealed class ShoeAsset : EquipmentAsset
-{
-    public override EquipmentTypeEnum Kind => EquipmentTypeEnum.Shoe;
-}

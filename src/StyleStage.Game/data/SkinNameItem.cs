@@ -1,8 +1,0 @@
-namespace StyleStage.Game;
-
-/// <summary>The skeleton skin that shows an item on one character type.</summary>
-public class SkinNameItem
-{
-    public CharacterEnum Type;
-    public string SkinName = "";
-}

@@ -1,7 +1,0 @@
-namespace StyleStage.Game;
-
-public class StickerItem
-{
-    public int Index;
-    public string Sprite = "";
-}

@@ -1,8 +1,0 @@
-namespace StyleStage.Game;
-
-/// <summary>Live-show progress: views reached and the last reward phase reached.</summary>
-public class ViewData
-{
-    public long latestViewCount;
-    public int lastRewardPhase;
-}

@@ -1,0 +1,23 @@
+using StyleStage.Engine.Core;
+using StyleStage.Game.Data.Record;
+
+namespace StyleStage.Game.Data.Catalogues;
+
+/// <summary>The mini-game levels; a level's number is its position here.</summary>
+public sealed class MusicLevelAsset : GameAsset
+{
+    public List<InforClickMusic> dataList = new();
+
+    public InforClickMusic? GetData(int index)
+    {
+        if (index < 0 || index >= dataList.Count)
+        {
+            World.Current.Log.Error("Music level asset out of range!");
+            return null;
+        }
+
+        return dataList[index];
+    }
+
+    public List<InforClickMusic> GetAllData() => dataList;
+}

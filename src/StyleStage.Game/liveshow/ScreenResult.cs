@@ -1,0 +1,486 @@
+using System.Collections;
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Particles;
+using StyleStage.Engine.Prefs;
+using StyleStage.Engine.Rendering;
+using StyleStage.Engine.Routines;
+using StyleStage.Engine.Tweening;
+using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
+using StyleStage.Game.Character;
+using StyleStage.Game.Data.Catalogues;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Data.Remote;
+using StyleStage.Game.Frame;
+using StyleStage.Game.Home;
+using StyleStage.Game.Profile;
+
+namespace StyleStage.Game.LiveShow;
+
+/// <summary>
+/// The results of a dress-up run: the dressed character dances on stage while the live show counts views,
+/// hearts and coins for ten seconds. Then the screen flashes white, saves the show and hands over to the
+/// outfit-saving screen by itself: show (0 s) → effects (1 s) → flash (10 s) → save (10.3 s) → rating check (11 s).
+/// </summary>
+public class ScreenResult : ScreenBase
+{
+    public const float EffectsDelay = 1f;
+    public const float ButtonsDelay = 10f;
+    public const float FlashSeconds = 0.3f;
+    public const float RatingDelay = 11f;
+    public const int EventBackgroundIndex = 2;
+    public const string RatingKey = "Rating";
+
+    public LiveController? liveEffect;
+    public Transform? tfBtnHome;
+    public Transform? tfBtnReplay;
+    public Transform? tfBtnBeatShot;
+    public Transform? tfBtnSave;
+    public Transform? tfCharacterHolder;
+    public GameObject? goHandTutorial;
+    public CharacterController? character;
+    public ParticleSystem? fxFirework;
+    public ParticleSystem? fxDiscoLight;
+    public SpawnEmojiController? spawnEmojiController;
+    public CurtainController? curtainController;
+    public ResultPetController? petController;
+    public Image? imgFlashEffect;
+    public Image? imgBG;
+    public List<Sprite?> Bgs = new();
+    public INativeAdHolder? nativeAdHolderLeft;
+    public INativeAdHolder? nativeAdHolderRight;
+    public BubbleController? bubbleController;
+    public bool canFetch = true;
+
+    private CharacterTemplates? templates;
+    private Routine? nativeRoutine;
+    private Tween effectsCall;
+    private Tween buttonsCall;
+    private Tween ratingCall;
+    private Action? effects;
+    private Action? showButtons;
+    private Action? rating;
+    private Action? saveStep;
+    private Action? handOver;
+
+    /// <summary>The templates characters are made from; those of the run unless set.</summary>
+    public CharacterTemplates? Templates
+    {
+        get => templates ?? CharacterTemplates.Current;
+        set => templates = value;
+    }
+
+    private static RemoteConfigControl? Remote => EngineObject.IsAlive(RemoteConfigControl.instance) ? RemoteConfigControl.instance : null;
+
+    private static int AdsFlow => Advertising.AdsFlow;
+
+    private static DataUser? User
+    {
+        get
+        {
+            DataManager data = DataManager.Instance;
+            return EngineObject.IsAlive(data) ? data.GetData<DataUser>() : null;
+        }
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        StartShowNative();
+        Advertising.RemoveAudioAdIcon();
+        Advertising.AllowInterstitials();
+
+        curtainController?.DoCurtainAction();
+        bubbleController?.StartBubbleRain();
+        SetBubblesShown(true);
+        liveEffect?.ShowEffect();
+        LoadCharacter();
+        HideButtons();
+
+        effectsCall.Kill();
+        buttonsCall.Kill();
+        ratingCall.Kill();
+        buttonsCall = Tweens.DelayedCall(ButtonsDelay, showButtons ??= ShowButtonsWhileShowing, ignoreTimeScale: true);
+
+        DataUser? user = User;
+        bool guidedRun = user?.dataSave.tutorial.IsFirstMakeoverPlay ?? false;
+        tfBtnHome?.GameObject.SetActive(!guidedRun);
+        AudioManager audio = AudioManager.Instance;
+        if (EngineObject.IsAlive(audio))
+        {
+            audio.PlayRandomCompleteBGM();
+        }
+
+        if (imgBG is not null)
+        {
+            if (Bgs.Count > 0)
+            {
+                imgBG.Sprite = Bgs[World.Random.Range(0, Bgs.Count)];
+            }
+
+            UIManager.Instance.SetBackgroundEventRandom(imgBG, EventBackgroundIndex);
+        }
+
+        effectsCall = Tweens.DelayedCall(EffectsDelay, effects ??= PlayShowEffects, ignoreTimeScale: true);
+        ratingCall = Tweens.DelayedCall(RatingDelay, rating ??= CheckRating, ignoreTimeScale: true);
+        tfBtnBeatShot?.GameObject.SetActive(false);
+        tfBtnSave?.GameObject.SetActive(true);
+
+        if (DataManager.Instance.currentGameMode == GameModeEnum.DressUp && user is not null)
+        {
+            // After the live show has read the count, so this run's show grows with the runs before it.
+            user.UpdatePlayedDressUpGame();
+            if (guidedRun)
+            {
+                goHandTutorial?.SetActive(true);
+            }
+        }
+
+        if (imgFlashEffect is not null)
+        {
+            Tweens.Kill(imgFlashEffect);
+            imgFlashEffect.Alpha = 0f;
+        }
+
+        if (AdsFlow == 2 && user is not null && user.dataSave.dressUpGameCount > 1)
+        {
+            Advertising.ShowNativeCollapse();
+        }
+    }
+
+    public override void OnHide()
+    {
+        if (AdsFlow == 2)
+        {
+            Advertising.HideNativeCollapse();
+        }
+
+        base.OnHide();
+        StopShowNative();
+
+        // A show left another way than by the timed save would otherwise keep counting and reaching steps unseen.
+        liveEffect?.HideEffect();
+        if (EngineObject.IsAlive(character))
+        {
+            character.GameObject.SetActive(false);
+        }
+
+        fxFirework?.GameObject.SetActive(false);
+        fxDiscoLight?.GameObject.SetActive(false);
+        goHandTutorial?.SetActive(false);
+        spawnEmojiController?.HideEffect();
+        petController?.HidePet();
+        SetBubblesShown(false);
+    }
+
+    /// <summary>A tap of the tap button; it boosts the show only while this screen is showing.</summary>
+    public void OnTapHandle()
+    {
+        if (isShowing)
+        {
+            liveEffect?.OnTapHandle();
+        }
+    }
+
+    /// <summary>The reward steps the last live show reached.</summary>
+    public int GetRewardCount() => liveEffect?.RewardCount() ?? 0;
+
+    /// <summary>Puts the dressed character of the current level on stage, with the pet, dancing.</summary>
+    public void LoadCharacter()
+    {
+        DataManager data = DataManager.Instance;
+        LevelItem? level = data.GetAsset<LevelAsset>()?.GetData(data.CurrentLRLevel);
+        CharacterAssetItem? entry = level is null ? null : data.GetAsset<CharacterAsset>()?.GetData(level.Index);
+        CharacterController? made = null;
+        if (entry is not null && tfCharacterHolder is not null && Templates is CharacterTemplates source)
+        {
+            made = source.Replace(character, entry.Character, tfCharacterHolder);
+            character = made;
+            if (made is not null)
+            {
+                made.SetUserEquipmentData();
+                made.HideBaseCharacter();
+                made.SetSortingLayerNameToUI();
+                made.SetSortingLayer(1);
+                made.GameObject.SetActive(true);
+            }
+        }
+
+        petController?.LoadPet();
+        made?.DoDanceAPT();
+    }
+
+    public void HideButtons()
+    {
+        HideButton(tfBtnHome);
+        HideButton(tfBtnReplay);
+        HideButton(tfBtnBeatShot);
+        HideButton(tfBtnSave);
+    }
+
+    /// <summary>
+    /// The end of the show: the counts stop, the archive screen gets ready and the screen flashes white, then
+    /// saves. The buttons stay hidden, so the save follows by itself.
+    /// </summary>
+    public void ShowButtons()
+    {
+        liveEffect?.HideEffect();
+        Archives?.ShowFx();
+        if (imgFlashEffect is null)
+        {
+            OnBtnSaveClick();
+            return;
+        }
+
+        Tweens.Kill(imgFlashEffect);
+        imgFlashEffect.TweenFade(1f, FlashSeconds).SetRealTime().OnComplete(saveStep ??= OnBtnSaveClick);
+    }
+
+    public void OnBtnSaveClick()
+    {
+        ButtonFeedback.Click();
+        OnHide();
+        StopShowNative();
+        liveEffect?.SaveProcess();
+        Advertising.Interstitial(AdPlacements.Completed, true, handOver ??= HandOverToArchives);
+    }
+
+    public void OnBtnHomeClick()
+    {
+        ButtonFeedback.Sound();
+        Advertising.Interstitial(AdPlacements.BackHome, () =>
+        {
+            ButtonFeedback.Haptic();
+            OnHide();
+            liveEffect?.SaveProcess();
+            UIManager.Instance.ShowScreen<ScreenStart>();
+            PlayBackgroundMusic();
+        });
+    }
+
+    /// <summary>Replay leads to the opponent search, which is not in this build yet: the results stay as they are.</summary>
+    public void OnBtnReplayClick()
+    {
+        ButtonFeedback.Sound();
+        Advertising.Interstitial(AdPlacements.ReplayClick, () =>
+        {
+            ButtonFeedback.Haptic();
+            ComingSoon.Show("ScreenFindOpponent");
+        });
+    }
+
+    /// <summary>
+    /// Picks a random mini-game level for the Vere Dizazar. Its scene is not in this build yet, so the button
+    /// stops at the level choice and the results stay as they are.
+    /// </summary>
+    public void OnBtnBeatShootClick()
+    {
+        ButtonFeedback.Sound();
+        Advertising.Interstitial(AdPlacements.BeatShoot, () =>
+        {
+            spawnEmojiController?.ForceStop();
+            ButtonFeedback.Haptic();
+            DataManager data = DataManager.Instance;
+            List<InforClickMusic> levels = data.GetAsset<MusicLevelAsset>()?.GetAllData() ?? [];
+            if (levels.Count == 0)
+            {
+                World.Log.Error("No music levels to play.");
+            }
+            else
+            {
+                int index = World.Random.Range(0, levels.Count);
+                data.SetCurrentBSLevel(index);
+                data.Character = levels[index].character;
+            }
+
+            ComingSoon.Show("The Vere Dizazar");
+        });
+    }
+
+    /// <summary>After a won solo battle: from here to the winner screen, which is not in this build yet.</summary>
+    public void RemoteSaveClick()
+    {
+        ButtonFeedback.Click();
+        OnHide();
+        Advertising.Interstitial(AdPlacements.EndBattle, true, () => ComingSoon.Show("ScreenEndgameBattle"));
+    }
+
+    /// <summary>Starts the native-ad block (true) or stops it (false).</summary>
+    public void SetShowNative(bool isShow)
+    {
+        if (isShow)
+        {
+            StartShowNative();
+        }
+        else
+        {
+            StopShowNative();
+        }
+    }
+
+    /// <summary>Shows the two native ad blocks, fetching them the first time only.</summary>
+    public void StartShowNative()
+    {
+        StopShowNative();
+        nativeRoutine = StartRoutine(IEShowNative());
+    }
+
+    /// <summary>Opens the rating popup.</summary>
+    public void OpenRatingPopup()
+    {
+        if (UIManager.Instance.GetPopup<PopupRating>() is PopupRating popup)
+        {
+            popup.OnShow();
+        }
+        else
+        {
+            World.Log.Warning("No PopupRating to open.");
+        }
+    }
+
+    private static ScreenSaveArchives? Archives
+    {
+        get
+        {
+            UIManager ui = UIManager.Instance;
+            return EngineObject.IsAlive(ui) ? ui.GetScreen<ScreenSaveArchives>() : null;
+        }
+    }
+
+    private static void HideButton(Transform? button)
+    {
+        if (button is not null)
+        {
+            Tweens.Kill(button);
+            button.LocalScale = Vector3.Zero;
+        }
+    }
+
+    private static void PlayBackgroundMusic()
+    {
+        AudioManager audio = AudioManager.Instance;
+        if (EngineObject.IsAlive(audio))
+        {
+            audio.PlayRandomBGM();
+        }
+    }
+
+    private void ShowButtonsWhileShowing()
+    {
+        if (isShowing)
+        {
+            ShowButtons();
+        }
+    }
+
+    private void PlayShowEffects()
+    {
+        if (!isShowing)
+        {
+            return;
+        }
+
+        Master? master = Master.Instance;
+        if (EngineObject.IsAlive(master))
+        {
+            master.HapticMedium();
+        }
+
+        Play(fxFirework);
+        Play(fxDiscoLight);
+    }
+
+    private static void Play(ParticleSystem? fx)
+    {
+        if (fx is not null)
+        {
+            fx.GameObject.SetActive(true);
+            fx.Play();
+        }
+    }
+
+    // Runs even when the screen has already handed over: the prompt comes once per installation.
+    private void CheckRating()
+    {
+        IPreferenceStore prefs = World.Prefs;
+        if (!prefs.HasKey(RatingKey) && (Remote?.rate_on_off ?? true))
+        {
+            prefs.SetInt(RatingKey, 1);
+            prefs.Save();
+            Advertising.HideNativeCollapse();
+            OpenRatingPopup();
+        }
+
+        if (isShowing)
+        {
+            spawnEmojiController?.SpawnEmoji();
+        }
+    }
+
+    private void HandOverToArchives()
+    {
+        UIManager ui = UIManager.Instance;
+        ui.ShowScreen<ScreenSaveArchives>()?.SetBG(imgBG?.Sprite);
+
+        // The reward popup opens over the archive screen once the show is saved, so its count is final.
+        if (GetRewardCount() > 0)
+        {
+            ui.ShowPopup<PopupGetReward>();
+        }
+    }
+
+    // The bubbles keep rising behind other screens otherwise: the rain itself is never stopped by the screens.
+    private void SetBubblesShown(bool shown) => bubbleController?._bubbleHolder?.GameObject.SetActive(shown);
+
+    private void StopShowNative()
+    {
+        StopRoutine(nativeRoutine);
+        nativeRoutine = null;
+        if (!canFetch)
+        {
+            nativeAdHolderLeft?.HideAd();
+            nativeAdHolderRight?.HideAd();
+        }
+    }
+
+    private IEnumerator IEShowNative()
+    {
+        INativeAdHolder? left = nativeAdHolderLeft;
+        INativeAdHolder? right = nativeAdHolderRight;
+        if (Advertising.IsDebug)
+        {
+            SetHoldersActive(left, right, false);
+            yield return null;
+        }
+
+        SetHoldersActive(left, right, true);
+        if (!canFetch)
+        {
+            left?.ShowAd();
+            right?.ShowAd();
+            yield break;
+        }
+
+        left?.FetchAd();
+        right?.FetchAd();
+        canFetch = false;
+        if (right is not null)
+        {
+            yield return new WaitUntil(() => right.IsAdLoaded);
+            right.ShowAd();
+        }
+
+        if (left is not null)
+        {
+            yield return new WaitUntil(() => left.IsAdLoaded);
+            left.ShowAd();
+        }
+    }
+
+    private static void SetHoldersActive(INativeAdHolder? left, INativeAdHolder? right, bool active)
+    {
+        left?.GameObject.SetActive(active);
+        right?.GameObject.SetActive(active);
+    }
+}

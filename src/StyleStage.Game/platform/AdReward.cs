@@ -1,4 +1,0 @@
-namespace StyleStage.Game.Platform;
-
-/// <summary>The reward a rewarded video grants when it is watched to the end.</summary>
-public sealed record AdReward(string Label, int Amount);

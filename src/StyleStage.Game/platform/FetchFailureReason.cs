@@ -1,8 +1,0 @@
-namespace StyleStage.Game.Platform;
-
-public enum FetchFailureReason
-{
-    Unknown,
-    Error,
-    Throttled,
-}

@@ -1,7 +1,0 @@
-namespace StyleStage.Game.Platform;
-
-/// <summary>Whether the device has a network connection, as the operating system tells.</summary>
-public interface INetworkStatus
-{
-    bool IsAvailable { get; }
-}

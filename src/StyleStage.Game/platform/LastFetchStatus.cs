@@ -1,9 +1,0 @@
-namespace StyleStage.Game.Platform;
-
-public enum LastFetchStatus
-{
-    NoFetchYet,
-    Success,
-    Failure,
-    Pending,
-}

@@ -1,9 +1,0 @@
-namespace StyleStage.Game.Platform;
-
-/// <summary>The native-ad plug-in's slots; sent and compared by name.</summary>
-public enum NativeAdSlotEnum
-{
-    COLLAPSIBLE = 0,
-    FULLSCREEN = 1,
-    COLLAPSIBLE_SUB = 2,
-}

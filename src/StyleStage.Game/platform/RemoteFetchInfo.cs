@@ -1,8 +1,0 @@
-namespace StyleStage.Game.Platform;
-
-/// <summary>What the service knows about the last fetch.</summary>
-public readonly record struct RemoteFetchInfo(
-    LastFetchStatus LastFetchStatus,
-    FetchFailureReason LastFetchFailureReason,
-    DateTime ThrottledEndTime,
-    DateTime FetchTime);

@@ -1,7 +1,0 @@
-namespace StyleStage.Game.Platform;
-
-/// <summary>The handle the simulated native-ad plug-in hands out as the app's current activity.</summary>
-public sealed class SimulatedActivity
-{
-    public override string ToString() => "StyleStage desktop activity";
-}

@@ -1,0 +1,8 @@
+namespace StyleStage.Game.Platform.RemoteConfig;
+
+public enum FetchFailureReason
+{
+    Unknown,
+    Error,
+    Throttled,
+}

@@ -1,0 +1,9 @@
+namespace StyleStage.Game.Platform.RemoteConfig;
+
+public enum LastFetchStatus
+{
+    NoFetchYet,
+    Success,
+    Failure,
+    Pending,
+}
