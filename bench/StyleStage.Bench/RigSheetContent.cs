@@ -8,7 +8,7 @@ namespace StyleStage.Bench;
 
 /// <summary>
 /// What the rig sheet draws from: the character art and any item parts under content/art, the
-/// sheet's own placeholder items (bench/StyleStage.Bench/RigPlaceholders, for skins whose real
+/// sheet's own placeholder items (content/placeholders/rig, for skins whose real
 /// parts have not landed), item skins from the equipment catalogues, the animations, and the rigs.
 /// </summary>
 internal sealed class RigSheetContent
@@ -208,7 +208,7 @@ internal sealed class RigSheetContent
     {
         for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
         {
-            string candidate = Path.Combine(dir.FullName, "bench", "StyleStage.Bench", "RigPlaceholders");
+            string candidate = Path.Combine(dir.FullName, "content", "placeholders", "rig");
             if (Directory.Exists(candidate))
             {
                 return candidate;
