@@ -12,35 +12,25 @@ namespace StyleStage.Game.Platform.AdNetwork;
 /// progress bar and may be closed at any time, completing only at its end; the app-open ad may be
 /// closed at once. Escape presses the close button while it is showing.
 /// </summary>
-public sealed class FullScreenAdView : Component
+public sealed class FullScreenAdView : ClosableAdView
 {
     private static readonly string[] CloseIn = ["Close", "Close in 1", "Close in 2", "Close in 3", "Close in 4", "Close in 5", "Close in 6", "Close in 7", "Close in 8", "Close in 9"];
     private static readonly string[] RewardIn = ["Reward earned!", "Reward in 1 s", "Reward in 2 s", "Reward in 3 s", "Reward in 4 s", "Reward in 5 s", "Reward in 6 s", "Reward in 7 s", "Reward in 8 s", "Reward in 9 s"];
 
-    private Button closeButton = null!;
     private Text? countdown;
     private Text? status;
     private RectTransform? progress;
     private float closeDelay;
     private float videoSeconds;
     private int shownNumber = -1;
-    private bool closed;
 
     public FullScreenAdKind Kind { get; private set; }
-
-    public HouseAdCreative Creative { get; private set; } = null!;
 
     /// <summary>Unscaled seconds since the view opened.</summary>
     public float Elapsed { get; private set; }
 
-    public bool CanClose => closeButton.GameObject.ActiveSelf;
-
     /// <summary>The rewarded clip has played to its end.</summary>
     public bool WatchedToEnd { get; private set; }
-
-    public Action? Clicked { get; set; }
-
-    public Action? Closed { get; set; }
 
     /// <summary>The rewarded clip reached its end.</summary>
     public Action? Completed { get; set; }
@@ -62,13 +52,13 @@ public sealed class FullScreenAdView : Component
         view.videoSeconds = Math.Max(0.1f, videoSeconds);
         if (kind == FullScreenAdKind.RewardedVideo)
         {
-            view.closeButton = AdViewLayout.RewardedVideo(canvas, creative, view.OnCallToAction, view.Close, out RectTransform bar, out Text line);
+            view.CloseButton = AdViewLayout.RewardedVideo(canvas, creative, view.OnCallToAction, view.Close, out RectTransform bar, out Text line);
             view.progress = bar;
             view.status = line;
         }
         else
         {
-            view.closeButton = AdViewLayout.Interstitial(canvas, creative, kind == FullScreenAdKind.AppOpen, callToActionColor ?? creative.Primary, view.OnCallToAction, view.Close, out Text label);
+            view.CloseButton = AdViewLayout.Interstitial(canvas, creative, kind == FullScreenAdKind.AppOpen, callToActionColor ?? creative.Primary, view.OnCallToAction, view.Close, out Text label);
             view.countdown = label;
         }
 
@@ -76,32 +66,9 @@ public sealed class FullScreenAdView : Component
         return view;
     }
 
-    /// <summary>Closes the ad as the player would, if closing is allowed now.</summary>
-    public void Close()
-    {
-        if (closed || !CanClose)
-        {
-            return;
-        }
-
-        closed = true;
-        World.Destroy(GameObject);
-        Closed?.Invoke();
-    }
-
-    /// <summary>Removes the view without reporting anything (the ad object was destroyed).</summary>
-    public void CloseSilently()
-    {
-        if (!closed)
-        {
-            closed = true;
-            World.Destroy(GameObject);
-        }
-    }
-
     protected override void Update()
     {
-        if (closed)
+        if (IsClosed)
         {
             return;
         }
@@ -123,15 +90,15 @@ public sealed class FullScreenAdView : Component
                 Completed?.Invoke();
             }
 
-            closeButton.GameObject.SetActive(true);
+            CanClose = true;
             return;
         }
 
         float left = closeDelay - Elapsed;
         bool open = left <= 0f;
-        if (closeButton.GameObject.ActiveSelf != open)
+        if (CanClose != open)
         {
-            closeButton.GameObject.SetActive(open);
+            CanClose = open;
         }
 
         countdown!.GameObject.Transform.Parent!.GameObject.SetActive(!open);
