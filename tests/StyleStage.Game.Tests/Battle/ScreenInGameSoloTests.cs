@@ -243,6 +243,7 @@ public sealed class ScreenInGameSoloTests : BattleTest
     [Fact]
     public void The_dance_off_puts_each_dancer_at_centre_stage_in_turn_with_a_dance_of_its_own_then_scores()
     {
+        int games = User.dataSave.totalGame;
         ShowBattle();
         Host.RunFor(EntranceAt + 0.2f);
         Battle.OnBtnDanceClick();
@@ -256,6 +257,15 @@ public sealed class ScreenInGameSoloTests : BattleTest
         Assert.StartsWith("dance", Battle.OpponentCharacter!.currentAnimationName, StringComparison.Ordinal);
         Assert.NotEqual(playerDance, Battle.OpponentCharacter.currentAnimationName);
         Assert.Equal("idle_battle", Battle.PlayerCharacter.currentAnimationName);
+
+        // The scoring waits for the dance-off (4.2 s to 28.2 s here): one result, 12 s after it, at 40.2 s.
+        Assert.Equal(games, User.dataSave.totalGame);
+        Host.RunFor(23.6f);
+        Assert.Equal(games, User.dataSave.totalGame);
+        Host.RunFor(0.6f);
+        Assert.Equal(games + 1, User.dataSave.totalGame);
+        Host.RunFor(ScreenInGameSolo.StageMoveSeconds);
+        Assert.True(Battle.isDone);
     }
 
     [Fact]
