@@ -50,7 +50,7 @@ public static class BattleEffectsLayout
         glow.Sprite = PopupArt.Sprites.Glow;
         glow.Color = tint with { A = 0.75f };
         glow.DrawMode = SpriteDrawMode.Sliced;
-        glow.Size = new Vector2(1.3f, 1.3f);
+        glow.Size = new Vector2(1.6f, 1.6f);
         UiLayer(glow, order);
 
         var star = new GameObject("Star", go.Transform);
@@ -58,16 +58,16 @@ public static class BattleEffectsLayout
         face.Sprite = UiSkin.Sprites.Star;
         face.Color = tint;
         face.DrawMode = SpriteDrawMode.Sliced;
-        face.Size = new Vector2(0.62f, 0.62f);
+        face.Size = new Vector2(0.85f, 0.85f);
         UiLayer(face, order + 1);
 
         var glint = new GameObject("Glint", go.Transform);
-        glint.Transform.LocalPosition = new Vector3(0.12f, 0.14f, 0f);
+        glint.Transform.LocalPosition = new Vector3(0.16f, 0.19f, 0f);
         SpriteRenderer spark = glint.AddComponent<SpriteRenderer>();
         spark.Sprite = UiSkin.Sprites.Sparkle;
         spark.Color = Color.White;
         spark.DrawMode = SpriteDrawMode.Sliced;
-        spark.Size = new Vector2(0.3f, 0.3f);
+        spark.Size = new Vector2(0.4f, 0.4f);
         UiLayer(spark, order + 2);
         go.SetActive(false);
         return go.Transform;

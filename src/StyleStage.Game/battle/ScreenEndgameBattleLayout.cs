@@ -82,7 +82,7 @@ public static class ScreenEndgameBattleLayout
         champion.OutlineWidth = 8;
         champion.ShadowColor = new Color(0.35f, 0.05f, 0.3f, 0.5f);
         champion.ShadowOffset = new Vector2(0, -7);
-        Text line = UiKit.Label("Line", title, UiKit.Bottom, new Vector2(0, -5), new Vector2(900, 60), "Your look is saved to the archive", 40, Palette.Ink, FontWeight.Medium);
+        Text line = UiKit.Label("Line", title, UiKit.Bottom, new Vector2(0, -30), new Vector2(900, 60), "Your look is saved to the archive", 40, Palette.Ink, FontWeight.Medium);
         line.ShadowColor = new Color(1f, 1f, 1f, 0.9f);
         line.ShadowOffset = new Vector2(0, -2);
         UiKit.Sparkles(title, new Vector2(0, 40), 420f);

@@ -313,12 +313,7 @@ public class ScreenInGameSolo : ScreenBase
     {
         ButtonFeedback.Click();
         KillResultTweens();
-        if (goWinContent is not null)
-        {
-            Tweens.Kill(goWinContent.Transform);
-            goWinContent.Transform.TweenScale(0f, PopSeconds);
-        }
-
+        Shrink(goWinContent);
         closeCurtain?.DoCurtainAction();
         continueCall.Kill();
         continueCall = Tweens.DelayedCall(ContinueSeconds, () =>
@@ -640,6 +635,7 @@ public class ScreenInGameSolo : ScreenBase
         }
 
         Tweens.Kill(goWinContent.Transform);
+        goWinContent.SetActive(true);
         Track(goWinContent.Transform.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack).OnComplete(AfterWinPanel));
     }
 
@@ -677,12 +673,7 @@ public class ScreenInGameSolo : ScreenBase
             return;
         }
 
-        if (goWinContent is not null)
-        {
-            Tweens.Kill(goWinContent.Transform);
-            goWinContent.Transform.TweenScale(0f, FlashSeconds);
-        }
-
+        Shrink(goWinContent, FlashSeconds);
         if (imgFlashEffect is null)
         {
             HandToWinner();
@@ -926,6 +917,7 @@ public class ScreenInGameSolo : ScreenBase
         }
 
         Tweens.Kill(panel.Transform);
+        panel.SetActive(true);
         Track(panel.Transform.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack));
     }
 
@@ -942,12 +934,13 @@ public class ScreenInGameSolo : ScreenBase
         resultTweens.Clear();
     }
 
-    private static void Shrink(GameObject? panel)
+    // Labels are drawn at the window's scale, so a panel scaled to nothing is also switched off once there.
+    private static void Shrink(GameObject? panel, float seconds = PopSeconds)
     {
-        if (panel is not null)
+        if (panel is not null && panel.ActiveSelf)
         {
             Tweens.Kill(panel.Transform);
-            panel.Transform.TweenScale(0f, PopSeconds);
+            panel.Transform.TweenScale(0f, seconds).OnComplete(() => panel.SetActive(false));
         }
     }
 
@@ -957,6 +950,7 @@ public class ScreenInGameSolo : ScreenBase
         {
             Tweens.Kill(panel.Transform);
             panel.Transform.LocalScale = Vector3.Zero;
+            panel.SetActive(false);
         }
     }
 

@@ -23,7 +23,7 @@ namespace StyleStage.Game.Battle;
 /// </summary>
 public static class ScreenInGameSoloLayout
 {
-    public const float CharacterScale = 1.9f;
+    public const float CharacterScale = 2.0f;
     public static readonly Vector2 PlayerFeet = new(290, 400);
     public static readonly Vector2 OpponentFeet = new(790, 400);
     public static readonly Vector2 MiddleFeet = new(540, 360);
@@ -53,8 +53,7 @@ public static class ScreenInGameSoloLayout
         bg.Sprite = screen._srBG;
         screen.imgBG = bg;
 
-        Canvas scoreLayer = UiKit.Layer("ScoreShade", root, 0);
-        screen.scoringController = Scoring(screen, scoreLayer);
+        screen.scoringController = Scoring(screen, root);
         screen.imgStage = Stage(root);
         Spotlights(root);
 
@@ -64,9 +63,11 @@ public static class ScreenInGameSoloLayout
         Cards(screen, hud);
         Board(screen.scoringController, hud);
         Countdown(screen, hud);
-        screen.spawnEmojiController = LiveEffectsLayout.EmojiRain(hud.RectTransform!, 92f,
-            [new Vector2(80, 300), new Vector2(160, 240), new Vector2(920, 260), new Vector2(1000, 320), new Vector2(540, 200)],
-            [new Vector2(120, 1250), new Vector2(260, 1150), new Vector2(820, 1180), new Vector2(960, 1260), new Vector2(540, 1300), new Vector2(400, 1220)]);
+        // The emojis rise from the crowd at both edges and up the middle, clear of the dancers' faces.
+        screen.spawnEmojiController = LiveEffectsLayout.EmojiRain(hud.RectTransform!, 76f,
+            [new Vector2(50, 220), new Vector2(110, 180), new Vector2(970, 180), new Vector2(1030, 220), new Vector2(540, 160)],
+            [new Vector2(60, 1180), new Vector2(130, 1050), new Vector2(950, 1050), new Vector2(1020, 1180), new Vector2(540, 900), new Vector2(500, 1020), new Vector2(580, 1020)]);
+        screen.spawnEmojiController.spawnSpeed = 0.22f;
         UiKit.IconButton("BtnHome", hud, new Vector2(0f, 1f), new Vector2(100, -100), 120, "ui/home", screen.OnBtnHomeClick);
 
         // The dance panel is kept but not offered: the battle draws its dance from it without showing it.
@@ -91,11 +92,13 @@ public static class ScreenInGameSoloLayout
     }
 
     /// <summary>The dark shade that dims the stage for the scoring (faded by the scoring controller) and the controller itself.</summary>
-    private static ScoringController Scoring(ScreenInGameSolo screen, Canvas layer)
+    private static ScoringController Scoring(ScreenInGameSolo screen, RectTransform root)
     {
-        Image shade = UiKit.Fill("ScoreBG", layer, null, Night with { A = 0f });
+        // Under the floor and the beams, so the dimmed stage keeps its lights.
+        RectTransform holder = UiKit.Stretch("Scoring", root);
+        Image shade = UiKit.Fill("ScoreBG", holder, null, Night with { A = 0f });
         shade.RaycastTarget = false;
-        ScoringController scoring = layer.GameObject.AddComponent<ScoringController>();
+        ScoringController scoring = holder.GameObject.AddComponent<ScoringController>();
         scoring.owner = screen;
         scoring.imgBG = shade;
         for (int i = 0; i < 3; i++)
@@ -167,8 +170,8 @@ public static class ScreenInGameSoloLayout
     private static void Cards(ScreenInGameSolo screen, Canvas hud)
     {
         var topLeft = new Vector2(0f, 1f);
-        screen.player = PlayerAvatarUIItemLayout.Build("PlayerCard", hud, topLeft, new Vector2(290, -250), 140, PlayerTint);
-        screen.opponent = PlayerAvatarUIItemLayout.Build("OpponentCard", hud, topLeft, new Vector2(790, -250), 140, OpponentTint);
+        screen.player = Card("PlayerCard", hud, new Vector2(280, -250), PlayerTint);
+        screen.opponent = Card("OpponentCard", hud, new Vector2(800, -250), OpponentTint);
 
         Image burst = UiKit.Decor("Sunburst", hud, UiKit.Top, new Vector2(0, -210), new Vector2(330, 330), null, new Color(1f, 0.85f, 0.4f, 0.75f));
         PictureLookup.Show(burst, "fx/sunburst");
@@ -184,10 +187,29 @@ public static class ScreenInGameSoloLayout
         screen._opponentLive = Badge(hud, "OpponentLive", new Vector2(790, -450));
     }
 
+    // Generated names run long: a smaller name than the search's cards, kept on one line.
+    private static PlayerAvatarUIItem Card(string name, Canvas hud, Vector2 position, Color ring)
+    {
+        PlayerAvatarUIItem card = PlayerAvatarUIItemLayout.Build(name, hud, new Vector2(0f, 1f), position, 150, ring);
+        card.txtBeforeName!.FontSize = 32;
+        card.txtAfterName!.FontSize = 32;
+        return card;
+    }
+
+    // Counts past ten thousand read "13.2k": one line, a little smaller than the live show's.
     private static MiniLiveItem Badge(Canvas hud, string name, Vector2 position)
     {
         MiniLiveItem badge = MiniLiveItemLayout.Build(hud, name, new Vector2(0f, 1f), position);
         badge.Transform.LocalScale = new Vector3(0.92f, 0.92f, 1f);
+        foreach (Text? count in new[] { badge.txtView, badge.txtHeart })
+        {
+            if (count is not null)
+            {
+                count.Wrap = false;
+                count.FontSize = 27;
+            }
+        }
+
         return badge;
     }
 
@@ -234,7 +256,7 @@ public static class ScreenInGameSoloLayout
     /// <summary>The winner badge over centre stage: a gold ribbon with a trophy.</summary>
     private static GameObject WinnerBadge(Canvas layer)
     {
-        RectTransform badge = UiKit.Rect("Winner", layer, UiKit.Top, new Vector2(0, -760), new Vector2(620, 200));
+        RectTransform badge = UiKit.Rect("Winner", layer, UiKit.Top, new Vector2(0, -560), new Vector2(620, 200));
         UiKit.Decor("Glow", badge, UiKit.Center, Vector2.Zero, new Vector2(720, 300), PopupArt.Sprites.Glow, new Color(1f, 0.9f, 0.5f, 0.8f));
         Image ribbon = UiKit.Decor("Ribbon", badge, UiKit.Center, new Vector2(0, -10), new Vector2(600, 130), PopupArt.Sprites.Ribbon, Palette.Gold);
         ribbon.PreserveAspect = false;
