@@ -4,6 +4,7 @@ using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Ads;
+using StyleStage.Game.Battle;
 using StyleStage.Game.Character;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
@@ -383,12 +384,7 @@ public class ScreenInGame : ScreenBase
 
     private static void ShowResults() => UIManager.Instance.ShowScreen<ScreenResult>();
 
-    /// <summary>The battle is not in this build yet; until it is, a battle run ends back home.</summary>
-    private static void ShowBattle()
-    {
-        ComingSoon.Show("The battle");
-        UIManager.Instance.ShowScreen<ScreenStart>();
-    }
+    private static void ShowBattle() => UIManager.Instance.ShowScreen<ScreenInGameSolo>();
 
     private bool LoadCharacters()
     {

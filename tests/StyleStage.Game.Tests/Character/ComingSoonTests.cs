@@ -34,7 +34,6 @@ public sealed class ComingSoonTests : CharacterPopupTest
     [InlineData("results replay", "ScreenFindOpponent")]
     [InlineData("results mini-game", "The Vere Dizazar")]
     [InlineData("archive picker play", "The mini-game with archived outfit 0 of level 2")]
-    [InlineData("dress-up battle hand-over", "The battle")]
     public void A_button_of_a_part_not_in_the_build_says_coming_soon_and_stays_on_a_screen(string button, string asked)
     {
         Func<bool> stays = Press(button);
@@ -62,10 +61,8 @@ public sealed class ComingSoonTests : CharacterPopupTest
                 return PressOnResults(r => r.OnBtnReplayClick());
             case "results mini-game":
                 return PressOnResults(r => r.OnBtnBeatShootClick());
-            case "archive picker play":
-                return PressPlayInPicker();
             default:
-                return HandOverABattleRun();
+                return PressPlayInPicker();
         }
     }
 
@@ -100,16 +97,5 @@ public sealed class ComingSoonTests : CharacterPopupTest
         Host.Tap(UiQuery.ReferenceCenter((RectTransform)picker.archiveUIItemList[0].Transform));
         Host.Click("CharacterPopups/PopupSelectArchive/Board/BtnPlay");
         return () => picker.IsVisible;
-    }
-
-    private Func<bool> HandOverABattleRun()
-    {
-        DataManager.Instance.SetGameMode(GameModeEnum.Solo);
-        ScreenInGame run = UI.ShowScreen<ScreenInGame>()!;
-        Host.Step();
-        run.CallDoneAllStep();
-        Host.RunFor(ScreenInGame.CurtainAt + 0.1f);
-        ScreenStart start = UI.GetScreen<ScreenStart>()!;
-        return () => !run.isShowing && start.isShowing;
     }
 }
