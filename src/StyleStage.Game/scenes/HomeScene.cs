@@ -4,6 +4,7 @@ using StyleStage.Engine.Scenes;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Ads;
+using StyleStage.Game.Battle;
 using StyleStage.Game.Content;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
@@ -53,6 +54,7 @@ public static class HomeScene
         ScreenResult result = ScreenResultLayout.Build(canvas);
         ScreenSaveArchives saveArchives = ScreenSaveArchivesLayout.Build(canvas);
         ScreenArchives archives = ScreenArchivesLayout.Build(canvas);
+        ScreenFindOpponent findOpponent = ScreenFindOpponentLayout.Build(canvas);
         PopupGetReward reward = PopupGetRewardLayout.Build();
         Canvas popups = UiKit.Canvas("Popups", order: 20);
         Canvas characterPopups = UiKit.Canvas("CharacterPopups", OfferStage.CanvasOrder);
@@ -76,6 +78,7 @@ public static class HomeScene
         uiObject.SetActive(false);
         UIManager ui = uiObject.AddComponent<UIManager>();
         ui.arrScreens = [start, inGame, themes, result, saveArchives, archives];
+        ui.arrScreens = [.. ui.arrScreens, findOpponent];
         ui.arrPopups = [.. popupList, reward];
         ui.canvasScaler = canvas;
         ui.popupBreaKAds = breakAds.GameObject;
