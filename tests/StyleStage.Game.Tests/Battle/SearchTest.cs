@@ -24,6 +24,7 @@ public abstract class SearchTest : GameTest
             new GameObject("Master").AddComponent<Master>();
             new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
             new GameObject("AdsManager").AddComponent<AdsManager>().isDebug = true;
+            new GameObject("NativeAdClient").AddComponent<NativeAdClient>().isDebug = true;
         }).Load();
         Host.RunFor(0.3f);
         User.DataSave.tutorial.IsFirstMakeoverPlay = false;
