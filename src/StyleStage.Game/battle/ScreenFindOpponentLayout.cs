@@ -24,9 +24,9 @@ namespace StyleStage.Game.Battle;
 public static class ScreenFindOpponentLayout
 {
     public const float CardsY = 1240f;
-    public const float PlayerX = 285f;
-    public const float OpponentX = 795f;
-    public const float AvatarSize = 250f;
+    public const float PlayerX = 270f;
+    public const float OpponentX = 810f;
+    public const float AvatarSize = 230f;
 
     /// <summary>How far off the screen's sides the cards start their versus slide.</summary>
     public const float SlideFrom = 560f;
@@ -76,7 +76,7 @@ public static class ScreenFindOpponentLayout
         Spot(holder, PlayerX);
         Spot(holder, OpponentX);
 
-        PlayerAvatarUIItem player = Card(holder, "Player", PlayerX, Palette.Pink, "You", Palette.PinkDeep);
+        PlayerAvatarUIItem player = Card(holder, "Player", PlayerX, Palette.Pink, "Player", Palette.PinkDeep);
         PlayerAvatarUIItem opponent = Card(holder, "Opponent", OpponentX, Palette.Lilac, "Rival", Palette.Lilac60);
         screen.player = player;
         screen.opponent = opponent;
@@ -115,7 +115,7 @@ public static class ScreenFindOpponentLayout
         Image burst = UiKit.Decor("Burst", big, UiKit.Center, Vector2.Zero, new Vector2(520, 520), PictureLookup.Get("fx/sunburst"), new Color(1f, 0.86f, 0.35f, 0.85f));
         burst.Transform.TweenRotate(-360f, 12f).SetEase(Ease.Linear).SetLoops(-1).SetRelative();
         UiKit.Decor("Glow", big, UiKit.Center, Vector2.Zero, new Vector2(420, 420), PopupArt.Sprites.Glow, Color.White);
-        VsText(big, "VS", new Vector2(260, 270), 210);
+        VsText(big, "VS", new Vector2(260, 270), 180);
         UiKit.Sparkles(big, Vector2.Zero, 190);
         screen.tfVS = big;
         screen.goBigVS = big.GameObject;
