@@ -259,7 +259,7 @@ public class ScreenInGameSolo : ScreenBase
         Advertising.NativeInterstitial(() =>
         {
             AudioManager.Existing?.PlayRandomBGM();
-            UIManager.Instance.ShowScreen<ScreenFindOpponent>();
+            UIManager.Instance.ShowScreen<ScreenFindOpponent>()?.StartShowNative();
             OnHide();
         });
     }

@@ -106,11 +106,8 @@ public class PopupNotEnoughCondition : PopupBase
 
         data.SetGameMode(GameModeEnum.DressUp);
         ui.HideScreen<ScreenStart>();
-        ShowThemePicker(ui);
+        ui.ShowScreen<ScreenHome>();
     }
-
-    // The theme picker comes with the home showcase; until it is in, a run starts on the drawn theme.
-    private static void ShowThemePicker(UIManager ui) => ui.ShowScreen<ScreenInGame>();
 
     private void CloseToStart()
     {

@@ -6,6 +6,7 @@ using StyleStage.Engine.Text;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Ads;
+using StyleStage.Game.Battle;
 using StyleStage.Game.Character;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
@@ -457,7 +458,23 @@ public class ScreenStart : ScreenBase
             World.Prefs.SetString(IntroduceEventKey, IntroduceEventShowed);
             World.Prefs.Save();
             ShowPopupIntroduceEvent(true);
+            return;
         }
+
+        if (ShouldAnnounceBattle(user))
+        {
+            UIManager.Instance.ShowPopup<PopupNewModeUnlocked>();
+        }
+    }
+
+    /// <summary>
+    /// The battle is announced once, on the first return home after the dress-up runs unlocked it; a player
+    /// who unlocked it by video went straight into it, and one who has battled knows it already.
+    /// </summary>
+    private static bool ShouldAnnounceBattle(DataUser user)
+    {
+        DataSaveUser save = user.dataSave;
+        return !save.isShowedPopupNewMode && !save.isUnlockBattleByAds && save.totalGame == 0 && DataManager.Instance.CanPlaySolo();
     }
 
     /// <summary>After the skeleton refresh, which drops every animation, the model takes up its dance again.</summary>
@@ -532,11 +549,17 @@ public class ScreenStart : ScreenBase
             return;
         }
 
-        // The opponent search is not in this build yet. The home stays as it was: a popup that pressed
-        // this button on the player's behalf hid the model.
-        ComingSoon.Show("ScreenFindOpponent");
-        ShowCharacter();
-        StartShowNative();
+        Advertising.HideMrecs();
+        UIManager.Instance.ShowScreen<ScreenFindOpponent>();
+        dataManager.SetGameMode(GameModeEnum.Solo);
+        OnHide();
+        DataUser? user = User;
+        if (user is not null && !user.dataSave.tutorial.IsDoneSelectBattleTutorial)
+        {
+            user.dataSave.tutorial.IsDoneSelectBattleTutorial = true;
+            user.SaveData();
+            goBattleHandTutorial?.SetActive(false);
+        }
     }
 
     private void DressUp()

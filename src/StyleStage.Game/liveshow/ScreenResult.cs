@@ -8,6 +8,7 @@ using StyleStage.Engine.Routines;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Ads;
+using StyleStage.Game.Battle;
 using StyleStage.Game.Character;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
@@ -259,14 +260,16 @@ public class ScreenResult : ScreenBase
         });
     }
 
-    /// <summary>Replay leads to the opponent search, which is not in this build yet: the results stay as they are.</summary>
+    /// <summary>A new battle: a new search, opponent and theme. The live show is not saved on this path.</summary>
     public void OnBtnReplayClick()
     {
         ButtonFeedback.Sound();
         Advertising.Interstitial(AdPlacements.ReplayClick, () =>
         {
             ButtonFeedback.Haptic();
-            ComingSoon.Show("ScreenFindOpponent");
+            PlayBackgroundMusic();
+            OnHide();
+            UIManager.Instance.ShowScreen<ScreenFindOpponent>()?.StartShowNative();
         });
     }
 
@@ -298,12 +301,13 @@ public class ScreenResult : ScreenBase
         });
     }
 
-    /// <summary>After a won solo battle: from here to the winner screen, which is not in this build yet.</summary>
+    /// <summary>After a won solo battle: from here to the winner screen, on this screen's background.</summary>
     public void RemoteSaveClick()
     {
         ButtonFeedback.Click();
         OnHide();
-        Advertising.Interstitial(AdPlacements.EndBattle, true, () => ComingSoon.Show("ScreenEndgameBattle"));
+        Advertising.Interstitial(AdPlacements.EndBattle, true, () =>
+            UIManager.Instance.ShowScreen<ScreenEndgameBattle>()?.SetBG(imgBG?.Sprite));
     }
 
     /// <summary>Starts the native-ad block (true) or stops it (false).</summary>

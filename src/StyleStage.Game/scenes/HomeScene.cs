@@ -54,6 +54,7 @@ public static class HomeScene
         ScreenResult result = ScreenResultLayout.Build(canvas);
         ScreenSaveArchives saveArchives = ScreenSaveArchivesLayout.Build(canvas);
         ScreenArchives archives = ScreenArchivesLayout.Build(canvas);
+        ScreenFindOpponent findOpponent = ScreenFindOpponentLayout.Build(canvas);
         ScreenInGameSolo battle = ScreenInGameSoloLayout.Build(canvas);
         ScreenScoring scoring = Screen<ScreenScoring>(canvas);
         ScreenEndgameBattle winner = ScreenEndgameBattleLayout.Build(canvas);
@@ -80,7 +81,7 @@ public static class HomeScene
         uiObject.SetActive(false);
         UIManager ui = uiObject.AddComponent<UIManager>();
         ui.arrScreens = [start, inGame, themes, result, saveArchives, archives];
-        ui.arrScreens = [.. ui.arrScreens, battle, scoring, winner];
+        ui.arrScreens = [.. ui.arrScreens, findOpponent, battle, scoring, winner];
         ui.arrPopups = [.. popupList, reward];
         ui.canvasScaler = canvas;
         ui.popupBreaKAds = breakAds.GameObject;

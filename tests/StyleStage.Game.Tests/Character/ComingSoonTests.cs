@@ -30,8 +30,6 @@ public sealed class ComingSoonTests : CharacterPopupTest
 
     [Theory]
     [InlineData("home event", "ScreenEventMode")]
-    [InlineData("home battle", "ScreenFindOpponent")]
-    [InlineData("results replay", "ScreenFindOpponent")]
     [InlineData("results mini-game", "The Vere Dizazar")]
     [InlineData("archive picker play", "The mini-game with archived outfit 0 of level 2")]
     public void A_button_of_a_part_not_in_the_build_says_coming_soon_and_stays_on_a_screen(string button, string asked)
@@ -54,11 +52,6 @@ public sealed class ComingSoonTests : CharacterPopupTest
         {
             case "home event":
                 return PressOnHome("Event");
-            case "home battle":
-                User.DataSave.isUnlockBattleByAds = true;
-                return PressOnHome("Battle");
-            case "results replay":
-                return PressOnResults(r => r.OnBtnReplayClick());
             case "results mini-game":
                 return PressOnResults(r => r.OnBtnBeatShootClick());
             default:

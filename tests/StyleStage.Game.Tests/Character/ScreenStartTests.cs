@@ -1,6 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Skeleton;
+using StyleStage.Game.Battle;
 using StyleStage.Game.Character;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
@@ -206,22 +207,39 @@ public sealed class ScreenStartTests : HomeScreenTest
         Assert.Equal((0, GameModeEnum.DressUp), (DataManager.Instance.CurrentLRLevel, DataManager.Instance.currentGameMode));
     }
 
-    [Theory]
-    [InlineData("Event", 0, "ScreenEventMode")]
-    [InlineData("Battle", 3, "ScreenFindOpponent")]
-    public void A_button_whose_screen_is_not_in_the_build_leaves_the_home_showing(string button, int dressUps, string missing)
+    [Fact]
+    public void The_event_button_whose_screen_is_not_in_the_build_leaves_the_home_showing()
     {
         FinishGuidedRun();
         Host.World.Prefs.SetString("IntroduceEvent", "Showed");
-        User.dataSave.dressUpGameCount = dressUps;
         ScreenStart start = ShowStart();
 
-        Host.TapText(button);
+        Host.TapText("Event");
         Host.Step();
 
         Assert.True(start.isShowing);
         Assert.True(start.character!.GameObject.ActiveSelf);
-        Assert.False(User.dataSave.tutorial.IsDoneSelectBattleTutorial);
-        Assert.Contains(missing + " is not in this build yet.", Host.Log.Lines(LogLevel.Debug));
+        Assert.Contains("ScreenEventMode is not in this build yet.", Host.Log.Lines(LogLevel.Debug));
+    }
+
+    [Fact]
+    public void The_battle_button_once_unlocked_opens_the_search_in_solo_mode_and_ends_the_battle_hint()
+    {
+        FinishGuidedRun();
+        Host.World.Prefs.SetString("IntroduceEvent", "Showed");
+        User.dataSave.dressUpGameCount = DataManager.Instance.ModeBattleRequire;
+        User.dataSave.isShowedPopupNewMode = true;
+        ScreenStart start = ShowStart();
+        Assert.True(start.goBattleHandTutorial!.ActiveSelf);
+
+        Host.TapText("Battle");
+        Host.Step();
+
+        Assert.False(start.isShowing);
+        Assert.False(start.character!.GameObject.ActiveSelf);
+        Assert.False(start.goBattleHandTutorial.ActiveSelf);
+        Assert.True(UIManager.Instance.GetScreen<ScreenFindOpponent>()!.isShowing);
+        Assert.Equal(GameModeEnum.Solo, DataManager.Instance.currentGameMode);
+        Assert.True(DataManager.Instance.LoadData<DataSaveUser>(User.GetName())!.tutorial.IsDoneSelectBattleTutorial);
     }
 }

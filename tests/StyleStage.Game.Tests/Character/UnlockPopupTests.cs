@@ -1,4 +1,5 @@
 using StyleStage.Engine.Core;
+using StyleStage.Game.Battle;
 using StyleStage.Game.Character;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.DressUp;
@@ -44,15 +45,15 @@ public class UnlockPopupTests : PopupTest
         Host.RunFor(0.35f);
         Assert.False(Popup<PopupNotEnoughCondition>().IsVisible);
 
-        // The battle button was pressed for the player; with no opponent search in this build yet the home stays.
-        Assert.Contains("ScreenFindOpponent is not in this build yet.", Host.Log.Lines(Engine.Logging.LogLevel.Debug));
-        Assert.True(Ui.GetScreen<ScreenStart>()!.isShowing);
+        // The battle button was pressed for the player: the opponent search takes over from the home.
+        Assert.True(Ui.GetScreen<ScreenFindOpponent>()!.isShowing);
+        Assert.False(Ui.GetScreen<ScreenStart>()!.isShowing);
     }
 
     [Theory]
     [InlineData("BtnDressUp", false)]
     [InlineData("BtnClose", true)]
-    public void Dressing_up_starts_a_run_and_closing_stays_home(string button, bool home)
+    public void Dressing_up_opens_the_theme_picker_and_closing_stays_home(string button, bool home)
     {
         AtHome();
         DataManager.Instance.modeBattleRequire = 10;
@@ -62,7 +63,8 @@ public class UnlockPopupTests : PopupTest
         Host.RunFor(0.35f);
         Assert.False(Popup<PopupNotEnoughCondition>().IsVisible);
         Assert.Equal(home, Ui.GetScreen<ScreenStart>()!.isShowing);
-        Assert.Equal(!home, Ui.GetScreen<ScreenInGame>()!.isShowing);
+        Assert.Equal(!home, Ui.GetScreen<ScreenHome>()!.isShowing);
+        Assert.False(Ui.GetScreen<ScreenInGame>()!.isShowing);
     }
 
     [Fact]
@@ -99,10 +101,10 @@ public class UnlockPopupTests : PopupTest
         Assert.True(DataManager.Instance.LoadData<DataSaveUser>(User.GetName())!.isShowedPopupNewMode);
         Host.RunFor(0.35f);
         Assert.False(Popup<PopupNewModeUnlocked>().IsVisible);
-        // Trying it presses the battle button; with no opponent search in this build yet the home stays, model and all.
+        // Trying it presses the battle button and the search takes over; declining brings the model back.
         bool tried = button == "BtnTryNow";
-        Assert.True(model.ActiveSelf);
-        Assert.True(start.isShowing);
-        Assert.Equal(tried, Host.Log.Lines(Engine.Logging.LogLevel.Debug).Contains("ScreenFindOpponent is not in this build yet."));
+        Assert.Equal(!tried, model.ActiveSelf);
+        Assert.Equal(!tried, start.isShowing);
+        Assert.Equal(tried, Ui.GetScreen<ScreenFindOpponent>()!.isShowing);
     }
 }
