@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStage.Engine.Core;
+using StyleStage.Engine.Input;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
@@ -62,7 +63,7 @@ public static partial class UiKit
         float width = Math.Min(size.X - 200f, Math.Max(540f, (title.Length * 34f) + 260f));
         Image ribbon = Decor("Ribbon", board, Top, new Vector2(0, -6), new Vector2(width, 160), OfferPopupArt.Sprites.Ribbon, Color.White);
         RibbonTitle(ribbon, title, new Vector2(0, 14), new Vector2(width - 220, 104), 66);
-        IconButton("BtnClose", board, new Vector2(1, 1), new Vector2(-62, -58), 104, "ui/close", onClose);
+        EscapeCloses(IconButton("BtnClose", board, new Vector2(1, 1), new Vector2(-62, -58), 104, "ui/close", onClose));
         return board;
     }
 
@@ -85,8 +86,15 @@ public static partial class UiKit
         }
 
         image.GameObject.AddComponent<ButtonEffect>();
+        EscapeCloses(button);
         return button;
     }
+
+    /// <summary>
+    /// Escape presses a popup's close button, as the back key does on a phone. The shortcut fires only
+    /// while nothing covers the button, so an ad over the popup takes Escape for itself.
+    /// </summary>
+    private static void EscapeCloses(Button close) => close.GameObject.AddComponent<KeyShortcut>().Key = Key.Escape;
 
     public static Text Heading(Component parent, Vector2 position, float width, string content, float size = 54) =>
         Label("Heading", parent, Center, position, new Vector2(width, size * 1.5f), content, size, Palette.Ink);
