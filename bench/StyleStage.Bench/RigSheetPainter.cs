@@ -2,7 +2,6 @@ using System.Numerics;
 using SkiaSharp;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
-using StyleStage.Game;
 using StyleStage.Game.Content;
 using SkeletonPose = StyleStage.Engine.Skeleton.Skeleton;
 using EngineColor = StyleStage.Engine.Core.Color;

@@ -1,12 +1,11 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
 using StyleStage.Engine.Rendering;
-using StyleStage.Game.Content;
 using StyleStage.Game.Platform.HouseAds;
 using static StyleStage.Game.Content.SkiaPaints;
 using EngineColor = StyleStage.Engine.Core.Color;
 
-namespace StyleStage.Game.Platform;
+namespace StyleStage.Game.Content;
 
 /// <summary>
 /// Pictures of the house ads, drawn in code in the interface's style: soft two-colour gradients with

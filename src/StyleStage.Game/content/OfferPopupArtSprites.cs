@@ -1,6 +1,6 @@
 using StyleStage.Engine.Rendering;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Content;
 
 /// <summary>The pictures of the fashion pack and inspection popups; "white" ones are tinted by the image colour.</summary>
 public sealed record OfferPopupArtSprites(

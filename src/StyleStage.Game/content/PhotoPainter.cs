@@ -2,11 +2,10 @@ using System.Numerics;
 using SkiaSharp;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
-using StyleStage.Game.Content;
 using static StyleStage.Game.Content.SkiaPaints;
 using EngineColor = StyleStage.Engine.Core.Color;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Content;
 
 /// <summary>
 /// Paints sprites into a Skia canvas on the processor: each sprite's rectangle of its atlas page mapped onto

@@ -1,10 +1,9 @@
 using System.Numerics;
 using SkiaSharp;
-using static StyleStage.Game.Content.SkiaPaints;
 using StyleStage.Engine.Rendering;
-using StyleStage.Game.Content;
+using static StyleStage.Game.Content.SkiaPaints;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Content;
 
 /// <summary>
 /// The popups' pictures, drawn in code in the interface skin's style: flat shapes with soft

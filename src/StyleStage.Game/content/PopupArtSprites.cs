@@ -1,6 +1,6 @@
 using StyleStage.Engine.Rendering;
 
-namespace StyleStage.Game;
+namespace StyleStage.Game.Content;
 
 /// <summary>
 /// The pictures of the popups: the title ribbon, round buttons, icons and illustrations. Pictures

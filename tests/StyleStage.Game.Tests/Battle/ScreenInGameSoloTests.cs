@@ -1,5 +1,6 @@
 using StyleStage.Engine.Audio;
 using StyleStage.Game.Battle;
+using StyleStage.Game.Character;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.DressUp;

@@ -1,5 +1,6 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
+using StyleStage.Game.Content;
 using StyleStage.Game.Platform.HouseAds;
 
 namespace StyleStage.Game.Platform.AdNetwork;

@@ -1,3 +1,4 @@
+using StyleStage.Game.Content;
 using StyleStage.Game.Platform.HouseAds;
 
 namespace StyleStage.Game.Platform.AdNetwork;
