@@ -99,6 +99,13 @@ public class ScreenHome : ScreenBase
         });
     }
 
+    /// <summary>The back key is the Home button.</summary>
+    public override bool OnBack()
+    {
+        OnBtnHomeClick();
+        return true;
+    }
+
     public void OnBtnHomeClick()
     {
         ButtonFeedback.Click();
