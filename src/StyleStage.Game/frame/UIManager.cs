@@ -193,32 +193,34 @@ public class UIManager : MonoSingleton<UIManager>
     }
 
     /// <summary>
+    /// Whether a popup shows, closing included. A popup's close button takes the back key for itself
+    /// before the screens are offered it, so a screen checks this to not act on the same press.
+    /// </summary>
+    public bool IsPopupShowing()
+    {
+        for (int i = 0; i < arrPopups.Length; i++)
+        {
+            if (arrPopups[i].IsVisible)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
     /// Offers the back key to the showing popups, last to first, then to the showing screens; the first
     /// that uses it ends the search. Hidden ones are passed over, so a closed popup cannot swallow it.
-    /// While a popup shows (closing included) the screens beneath get nothing: the key has already
-    /// pressed the popup's close button, and the screen would otherwise act on the same press.
     /// </summary>
     private void OfferBack()
     {
-        bool popupShowing = false;
         for (int i = arrPopups.Length - 1; i >= 0; i--)
         {
-            if (!arrPopups[i].IsVisible)
-            {
-                continue;
-            }
-
-            if (arrPopups[i].OnBack())
+            if (arrPopups[i].IsVisible && arrPopups[i].OnBack())
             {
                 return;
             }
-
-            popupShowing = true;
-        }
-
-        if (popupShowing)
-        {
-            return;
         }
 
         for (int i = arrScreens.Length - 1; i >= 0; i--)

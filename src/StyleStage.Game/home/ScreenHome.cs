@@ -99,9 +99,14 @@ public class ScreenHome : ScreenBase
         });
     }
 
-    /// <summary>The back key is the Home button.</summary>
+    /// <summary>The back key is the Home button, while no popup covers it.</summary>
     public override bool OnBack()
     {
+        if (UIManager.Instance.IsPopupShowing())
+        {
+            return false;
+        }
+
         OnBtnHomeClick();
         return true;
     }

@@ -421,6 +421,11 @@ public class ScreenStart : ScreenBase
     /// </summary>
     public override bool OnBack()
     {
+        if (UIManager.Instance.IsPopupShowing())
+        {
+            return false;
+        }
+
         if (introduceEventHolder is not null && introduceEventHolder.GameObject.ActiveSelf)
         {
             OnBtnCloseIntroduceEventClick();

@@ -247,10 +247,10 @@ public class ScreenResult : ScreenBase
         Advertising.Interstitial(AdPlacements.Completed, true, handOver ??= HandOverToArchives);
     }
 
-    /// <summary>The back key is the Home button, while that button is on screen.</summary>
+    /// <summary>The back key is the Home button, while that button is on screen and no popup covers it.</summary>
     public override bool OnBack()
     {
-        if (tfBtnHome is null || !tfBtnHome.GameObject.ActiveInHierarchy)
+        if (tfBtnHome is null || !tfBtnHome.GameObject.ActiveInHierarchy || UIManager.Instance.IsPopupShowing())
         {
             return false;
         }
