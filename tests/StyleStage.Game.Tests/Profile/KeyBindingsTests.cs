@@ -1,7 +1,9 @@
+using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
 using StyleStage.Game.DressUp;
 using StyleStage.Game.Frame;
 using StyleStage.Game.Home;
+using StyleStage.Game.Platform.AdNetwork;
 using StyleStage.Game.Profile;
 
 namespace StyleStage.Game.Tests.Profile;
@@ -94,5 +96,26 @@ public sealed class KeyBindingsTests : PopupTest
 
         Assert.False(Popup<PopupBackToHome>().IsVisible);
         Assert.True(Ui.GetScreen<ScreenInGame>()!.isShowing);
+    }
+
+    [Fact]
+    public void Escape_that_closes_an_ad_does_not_reach_the_screen_under_it()
+    {
+        AtHome();
+        Ui.HideScreen<ScreenStart>();
+        Ui.ShowScreen<ScreenInGame>();
+        Host.RunFor(0.6f);
+        var ad = new GameObject("AdOverTheRun");
+        ad.AddComponent<FullScreenAdView>();
+
+        Host.PressKey(Key.Escape);
+        Host.RunFor(1f);
+        Assert.False(Popup<PopupBackToHome>().IsVisible);
+
+        Host.World.Destroy(ad);
+        Host.RunFor(0.1f);
+        Host.PressKey(Key.Escape);
+        Host.RunFor(1f);
+        Assert.True(Popup<PopupBackToHome>().IsVisible);
     }
 }
