@@ -58,7 +58,7 @@ public static class PopupFashionPackLayout
         price.ShadowOffset = new Vector2(0, -3);
         popup.txtCoinPrice = price;
 
-        Button video = UiKit.BoardPill("BtnAds", board, new Vector2(0, -1402), new Vector2(520, 130), "Get it free", Palette.Pink, popup.OnBtnAdsClick, "ui/video");
+        Button video = UiKit.EnterPresses(UiKit.BoardPill("BtnAds", board, new Vector2(0, -1402), new Vector2(520, 130), "Get it free", Palette.Pink, popup.OnBtnAdsClick, "ui/video"));
         popup.goAds = video.GameObject;
 
         float boardTop = (Engine.Rendering.ScreenLayout.ReferenceHeight / 2f) + BoardOffset.Y + (BoardSize.Y / 2f);

@@ -36,7 +36,7 @@ public static class PopupNotEnoughCoinLayout
         amount.Wrap = false;
         popup.txtRewardCoin = amount;
 
-        UiKit.Pill("BtnGetCoin", board, new Vector2(0, -290), new Vector2(480, 128), "Get Coins", Palette.Mint, popup.OnBtnGetCoinClick, PopupArt.Sprites.Video);
+        UiKit.EnterPresses(UiKit.Pill("BtnGetCoin", board, new Vector2(0, -290), new Vector2(480, 128), "Get Coins", Palette.Mint, popup.OnBtnGetCoinClick, PopupArt.Sprites.Video));
         return popup;
     }
 }

@@ -4,11 +4,13 @@ using StyleStage.Engine.Input;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Routines;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.Data.Remote;
 using StyleStage.Game.DressUp;
 using StyleStage.Game.Home;
+using StyleStage.Game.Platform.AdNetwork;
 
 namespace StyleStage.Game.Frame;
 
@@ -186,10 +188,34 @@ public class UIManager : MonoSingleton<UIManager>
 
     protected override void Update()
     {
-        if (GameInput.BackPressed)
+        // An open ad takes the back key for its own Close; the game under it must not act on the same press.
+        if (GameInput.BackPressed && !AdTakesBack())
         {
             OfferBack();
         }
+    }
+
+    /// <summary>A full-screen ad, a shown native interstitial or a closable collapsible ad is up.</summary>
+    private bool AdTakesBack() =>
+        World.FindObjectOfType<FullScreenAdView>() is not null
+        || World.FindObjectOfType<NativeInter>() is { IsShowing: true }
+        || World.FindObjectOfType<NativeCollapsibleView>() is { CanClose: true };
+
+    /// <summary>
+    /// Whether a popup shows, closing included. A popup's close button takes the back key for itself
+    /// before the screens are offered it, so a screen checks this to not act on the same press.
+    /// </summary>
+    public bool IsPopupShowing()
+    {
+        for (int i = 0; i < arrPopups.Length; i++)
+        {
+            if (arrPopups[i].IsVisible)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

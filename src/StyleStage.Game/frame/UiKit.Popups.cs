@@ -94,7 +94,16 @@ public static partial class UiKit
     /// Escape presses a popup's close button, as the back key does on a phone. The shortcut fires only
     /// while nothing covers the button, so an ad over the popup takes Escape for itself.
     /// </summary>
-    private static void EscapeCloses(Button close) => close.GameObject.AddComponent<KeyShortcut>().Key = Key.Escape;
+    public static Button EscapeCloses(Button close) => WithKey(close, Key.Escape);
+
+    /// <summary>Enter presses a popup's primary button; one per popup, so the key never has two meanings.</summary>
+    public static Button EnterPresses(Button primary) => WithKey(primary, Key.Enter);
+
+    private static Button WithKey(Button button, Key key)
+    {
+        button.GameObject.AddComponent<KeyShortcut>().Key = key;
+        return button;
+    }
 
     public static Text Heading(Component parent, Vector2 position, float width, string content, float size = 54) =>
         Label("Heading", parent, Center, position, new Vector2(width, size * 1.5f), content, size, Palette.Ink);

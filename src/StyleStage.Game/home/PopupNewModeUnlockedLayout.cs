@@ -20,7 +20,7 @@ public static class PopupNewModeUnlockedLayout
         Text news = UiKit.Heading(board, new Vector2(0, 20), 800, "Solo Battle unlocked!", 56);
         news.Color = Palette.PinkDeep;
         UiKit.Body(board, new Vector2(0, -48), new Vector2(780, 60), "Win a dance-off in your best look!");
-        UiKit.Pill("BtnTryNow", board, new Vector2(0, -180), new Vector2(480, 128), "Try Now", Palette.Pink, popup.OnBtnTryNowClick);
+        UiKit.EnterPresses(UiKit.Pill("BtnTryNow", board, new Vector2(0, -180), new Vector2(480, 128), "Try Now", Palette.Pink, popup.OnBtnTryNowClick));
 
         RectTransform quiet = UiKit.Rect("BtnNoThanks", board, UiKit.Center, new Vector2(0, -305), new Vector2(320, 76));
         var noThanks = quiet.GameObject.AddComponent<Button>();

@@ -35,7 +35,7 @@ public static class PopupNotEnoughConditionLayout
         progress.OutlineWidth = 4;
         popup.txtProgress = progress;
 
-        UiKit.Pill("BtnDressUp", board, new Vector2(-205, -262), new Vector2(370, 124), "Dress Up", Palette.Pink, popup.OnBtnDressUpClick);
+        UiKit.EnterPresses(UiKit.Pill("BtnDressUp", board, new Vector2(-205, -262), new Vector2(370, 124), "Dress Up", Palette.Pink, popup.OnBtnDressUpClick));
         Button ads = UiKit.Pill("BtnUnlock", board, new Vector2(205, -262), new Vector2(370, 124), "Unlock", Palette.Mint, popup.OnBtnUnlockByAdsClick, PopupArt.Sprites.Video);
         popup.goBtnAds = ads.GameObject;
         return popup;

@@ -99,6 +99,18 @@ public class ScreenHome : ScreenBase
         });
     }
 
+    /// <summary>The back key is the Home button, while no popup covers it.</summary>
+    public override bool OnBack()
+    {
+        if (UIManager.Instance.IsPopupShowing())
+        {
+            return false;
+        }
+
+        OnBtnHomeClick();
+        return true;
+    }
+
     public void OnBtnHomeClick()
     {
         ButtonFeedback.Click();

@@ -58,6 +58,8 @@ public class ScreenStart : ScreenBase
 
     public SelectBackgroundController? selectBGController;
 
+    public SelectPoseController? selectPoseController;
+
     public NativeAdHolderWidget? nativeAdHolder;
 
     public Image? introduceEventHolder;
@@ -412,6 +414,39 @@ public class ScreenStart : ScreenBase
     }
 
     public void OnBtnCloseIntroduceEventClick() => ShowPopupIntroduceEvent(false);
+
+    /// <summary>
+    /// The back key closes the event introduction, else an open pose or backdrop panel; with nothing
+    /// open it does nothing, as home is the first screen and the key never quits the game.
+    /// </summary>
+    public override bool OnBack()
+    {
+        if (UIManager.Instance.IsPopupShowing())
+        {
+            return false;
+        }
+
+        if (introduceEventHolder is not null && introduceEventHolder.GameObject.ActiveSelf)
+        {
+            OnBtnCloseIntroduceEventClick();
+            return true;
+        }
+
+        bool closed = false;
+        if (selectPoseController is { IsShown: true })
+        {
+            selectPoseController.HidePoseList();
+            closed = true;
+        }
+
+        if (selectBGController is { IsShown: true })
+        {
+            selectBGController.HideBoard();
+            closed = true;
+        }
+
+        return closed;
+    }
 
     protected override void OnDestroy()
     {

@@ -64,6 +64,7 @@ public static class ScreenStartLayout
         DressUp(screen, front);
         screen.nativeAdHolder = NativeAdHolderWidget.Place(front, UiKit.Bottom, new Vector2(0, 100), new Vector2(1040, 180));
         SelectPoseController poses = PoseList(screen, front);
+        screen.selectPoseController = poses;
         poseToggle.OnClick.AddListener(poses.HandleShowHide);
         screen.selectBGController = BackgroundBoard(screen, front);
         IntroduceEvent(screen, front);

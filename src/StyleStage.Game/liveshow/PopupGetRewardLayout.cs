@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStage.Engine.Core;
+using StyleStage.Engine.Input;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
@@ -63,7 +64,7 @@ public static class PopupGetRewardLayout
         lowRow.GameObject.SetActive(false);
         popup.goLowReward = lowRow.GameObject;
 
-        Button ok = UiKit.PillButton("BtnOK", board, UiKit.Bottom, new Vector2(0, 110), new Vector2(380, 130), "OK", Palette.Mint, popup.OnBtnCloseClick);
+        Button ok = UiKit.PillButton("BtnOK", board, UiKit.Bottom, new Vector2(0, 110), new Vector2(380, 130), "OK", Palette.Mint, popup.OnBtnCloseClick, Key.Enter);
         ok.GameObject.SetActive(false);
         popup.goBtnOK = ok.GameObject;
         return popup;

@@ -247,6 +247,18 @@ public class ScreenResult : ScreenBase
         Advertising.Interstitial(AdPlacements.Completed, true, handOver ??= HandOverToArchives);
     }
 
+    /// <summary>The back key is the Home button, while that button is on screen and no popup covers it.</summary>
+    public override bool OnBack()
+    {
+        if (tfBtnHome is null || !tfBtnHome.GameObject.ActiveInHierarchy || UIManager.Instance.IsPopupShowing())
+        {
+            return false;
+        }
+
+        OnBtnHomeClick();
+        return true;
+    }
+
     public void OnBtnHomeClick()
     {
         ButtonFeedback.Sound();

@@ -16,8 +16,8 @@ public static class PopupBackToHomeLayout
         UiKit.Illustration(board, new Vector2(0, 125), 220, PopupArt.Sprites.House, new Color(1f, 0.86f, 0.93f));
         UiKit.Heading(board, new Vector2(0, -40), 800, "Leave the stage?");
         UiKit.Body(board, new Vector2(0, -102), new Vector2(760, 60), "Your look so far won't be saved.");
-        UiKit.Pill("BtnStay", board, new Vector2(-200, -245), new Vector2(360, 124), "Stay", Palette.Mint, popup.OnCloseClick);
-        popup.btnConfirm = UiKit.Pill("BtnLeave", board, new Vector2(200, -245), new Vector2(360, 124), "Leave", Palette.Pink, popup.OnBtnClick);
+        UiKit.EscapeCloses(UiKit.Pill("BtnStay", board, new Vector2(-200, -245), new Vector2(360, 124), "Stay", Palette.Mint, popup.OnCloseClick));
+        popup.btnConfirm = UiKit.EnterPresses(UiKit.Pill("BtnLeave", board, new Vector2(200, -245), new Vector2(360, 124), "Leave", Palette.Pink, popup.OnBtnClick));
         return popup;
     }
 }

@@ -35,7 +35,7 @@ public static class PopupChooseAvatarLayout
         popup.tileGrid = grid;
         popup.cellItem = Tile(content);
 
-        UiKit.Pill("BtnDone", board, new Vector2(0, -610), new Vector2(400, 124), "Done", Palette.Pink, popup.OnBtnCloseClick);
+        UiKit.EnterPresses(UiKit.Pill("BtnDone", board, new Vector2(0, -610), new Vector2(400, 124), "Done", Palette.Pink, popup.OnBtnCloseClick));
         return popup;
     }
 

@@ -39,7 +39,7 @@ public static class PopupInspectCharacterLayout
         Button poseButton = UiKit.IconButton("BtnPose", stage, new Vector2(0, 1), new Vector2(78, -78), 108, "ui/pose", popup.OnBtnPoseClick);
         poseButton.OnClick.AddListener(poses.HandleShowHide);
 
-        UiKit.BoardPill("BtnSetHome", board, new Vector2(-225, -1385), new Vector2(430, 140), "Make Home", Palette.Mint, popup.OnBtnSetAsHomeCharacter, "ui/home");
+        UiKit.EnterPresses(UiKit.BoardPill("BtnSetHome", board, new Vector2(-225, -1385), new Vector2(430, 140), "Make Home", Palette.Mint, popup.OnBtnSetAsHomeCharacter, "ui/home"));
         Button delete = UiKit.BoardPill("BtnDelete", board, new Vector2(225, -1385), new Vector2(430, 140), "Delete", Palette.PinkDeep, popup.OnBtnDeleteCharacterData, null);
         UiKit.LeadingIcon(delete, OfferPopupArt.Sprites.Trash, 92);
 

@@ -34,7 +34,7 @@ public static class PopupRatingLayout
             star.GameObject.AddComponent<ButtonEffect>();
         }
 
-        popup.btnRate = UiKit.Pill("BtnRate", board, new Vector2(0, -310), new Vector2(420, 124), "Rate", Palette.Pink, null);
+        popup.btnRate = UiKit.EnterPresses(UiKit.Pill("BtnRate", board, new Vector2(0, -310), new Vector2(420, 124), "Rate", Palette.Pink, null));
         return popup;
     }
 }

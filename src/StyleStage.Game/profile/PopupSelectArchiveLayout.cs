@@ -71,7 +71,7 @@ public static class PopupSelectArchiveLayout
         empty.GameObject.SetActive(false);
 
         popup.goBtnHome = UiKit.BoardPill("BtnHome", board, new Vector2(-225, -1425), new Vector2(430, 140), "Home", Palette.Mint, popup.OnBtnHomeClick, "ui/home").GameObject;
-        popup.goBtnPlay = UiKit.BoardPill("BtnPlay", board, new Vector2(225, -1425), new Vector2(430, 140), "Play", Palette.Pink, popup.OnBtnPlayClick, "ui/music").GameObject;
+        popup.goBtnPlay = UiKit.EnterPresses(UiKit.BoardPill("BtnPlay", board, new Vector2(225, -1425), new Vector2(430, 140), "Play", Palette.Pink, popup.OnBtnPlayClick, "ui/music")).GameObject;
         popup.goBtnPlay.SetActive(false);
         return popup;
     }

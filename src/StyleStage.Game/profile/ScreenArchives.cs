@@ -116,6 +116,18 @@ public class ScreenArchives : ScreenBase
         UIManager.Instance.ShowPopup<PopupInspectCharacter>();
     }
 
+    /// <summary>The back key is the Home button, while that button is on screen and no popup covers it.</summary>
+    public override bool OnBack()
+    {
+        if (goBtnHome is not { ActiveInHierarchy: true } || UIManager.Instance.IsPopupShowing())
+        {
+            return false;
+        }
+
+        OnBtnHomeClick();
+        return true;
+    }
+
     public void OnBtnHomeClick()
     {
         ButtonFeedback.Click();

@@ -221,6 +221,18 @@ public class ScreenSaveArchives : ScreenBase
         goWorldStage?.SetActive(false);
     }
 
+    /// <summary>The back key is the Home button, while that button is on screen and no popup covers it.</summary>
+    public override bool OnBack()
+    {
+        if (goBtnHome is not { ActiveInHierarchy: true } || UIManager.Instance.IsPopupShowing())
+        {
+            return false;
+        }
+
+        OnBtnHomeClick();
+        return true;
+    }
+
     public void OnBtnHomeClick()
     {
         ButtonFeedback.Click();
