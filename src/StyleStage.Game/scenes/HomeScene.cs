@@ -66,7 +66,7 @@ public static class HomeScene
             PopupPlayerProfileLayout.Build(popups), PopupChooseAvatarLayout.Build(popups), PopupSettingLayout.Build(popups),
             PopupNotEnoughConditionLayout.Build(popups), PopupNewModeUnlockedLayout.Build(popups), PopupRatingLayout.Build(popups),
             PopupBackToHomeLayout.Build(popups), PopupNotEnoughCoinLayout.Build(popups),
-            PopupFashionPackLayout.Build(characterPopups), PopupInspectCharacterLayout.Build(characterPopups), PopupSelectArchiveLayout.Build(characterPopups),
+            PopupFashionPackLayout.Build(characterPopups), OutfitCloseUpLayout.Build(characterPopups), PopupSelectArchiveLayout.Build(characterPopups),
         ];
 
         Canvas overlay = UiKit.Canvas("Overlay", order: 50);

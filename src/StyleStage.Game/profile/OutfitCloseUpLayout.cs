@@ -14,7 +14,7 @@ namespace StyleStage.Game.Profile;
 /// it (the pose button at the stage's corner slides it away and back), and the Make Home and Delete
 /// buttons. Positions are reference pixels; the board's top is 1780 from the bottom of the game area.
 /// </summary>
-public static class PopupInspectCharacterLayout
+public static class OutfitCloseUpLayout
 {
     /// <summary>The model is drawn about this many reference pixels tall.</summary>
     public const float ModelHeight = 510f;
