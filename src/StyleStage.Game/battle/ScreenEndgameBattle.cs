@@ -257,26 +257,8 @@ public class ScreenEndgameBattle : ScreenBase
             yield return null;
         }
 
-        if (!canFetch)
-        {
-            top?.ShowAd();
-            bottom?.ShowAd();
-            yield break;
-        }
-
-        bottom?.FetchAd();
-        top?.FetchAd();
+        bool fetch = canFetch;
         canFetch = false;
-        if (bottom is not null)
-        {
-            yield return new WaitUntil(() => bottom.IsAdLoaded);
-            bottom.ShowAd();
-        }
-
-        if (top is not null)
-        {
-            yield return new WaitUntil(() => top.IsAdLoaded);
-            top.ShowAd();
-        }
+        yield return NativeAdPair.FetchOrShow(top, bottom, fetch, lowerFetchesFirst: true);
     }
 }

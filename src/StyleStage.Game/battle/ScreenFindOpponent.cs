@@ -81,7 +81,6 @@ public class ScreenFindOpponent : ScreenBase
     private Routine? searchRoutine;
     private Routine? themeRoutine;
     private Routine? nativeRoutine;
-    private WaitUntil? waitAdLoaded;
     private Action? playStartSound;
     private Action? handOver;
 
@@ -461,13 +460,8 @@ public class ScreenFindOpponent : ScreenBase
             yield return null;
         }
 
-        if (canFetch)
-        {
-            nativeAdHolder?.Fetch();
-            canFetch = false;
-            yield return waitAdLoaded ??= new WaitUntil(() => nativeAdHolder is null || nativeAdHolder.IsLoaded);
-        }
-
-        nativeAdHolder?.Show();
+        bool fetch = canFetch;
+        canFetch = false;
+        yield return NativeAdSingle.FetchOrShow(nativeAdHolder, fetch);
     }
 }

@@ -76,7 +76,6 @@ public class ScreenStart : ScreenBase
     private readonly WaitForSeconds danceSecondWait = new(DanceSecondWait);
     private Routine? danceRoutine;
     private Routine? nativeRoutine;
-    private WaitUntil? waitAdLoaded;
     private Action? coinChanged;
     private DataManager? coinSource;
 
@@ -557,14 +556,9 @@ public class ScreenStart : ScreenBase
             yield return null;
         }
 
-        if (canFetch)
-        {
-            nativeAdHolder?.Fetch();
-            canFetch = false;
-            yield return waitAdLoaded ??= new WaitUntil(() => nativeAdHolder is null || nativeAdHolder.IsLoaded);
-        }
-
-        nativeAdHolder?.Show();
+        bool fetch = canFetch;
+        canFetch = false;
+        yield return NativeAdSingle.FetchOrShow(nativeAdHolder, fetch);
     }
 
     private void PlaySolo()

@@ -471,27 +471,9 @@ public class ScreenResult : ScreenBase
         }
 
         SetHoldersActive(left, right, true);
-        if (!canFetch)
-        {
-            left?.ShowAd();
-            right?.ShowAd();
-            yield break;
-        }
-
-        left?.FetchAd();
-        right?.FetchAd();
+        bool fetch = canFetch;
         canFetch = false;
-        if (right is not null)
-        {
-            yield return new WaitUntil(() => right.IsAdLoaded);
-            right.ShowAd();
-        }
-
-        if (left is not null)
-        {
-            yield return new WaitUntil(() => left.IsAdLoaded);
-            left.ShowAd();
-        }
+        yield return NativeAdPair.FetchOrShow(left, right, fetch);
     }
 
     private static void SetHoldersActive(INativeAdHolder? left, INativeAdHolder? right, bool active)

@@ -507,26 +507,8 @@ public class ScreenSaveArchives : ScreenBase
 
         top?.GameObject.SetActive(true);
         bottom?.GameObject.SetActive(true);
-        if (!canFetch)
-        {
-            top?.ShowAd();
-            bottom?.ShowAd();
-            yield break;
-        }
-
-        top?.FetchAd();
-        bottom?.FetchAd();
+        bool fetch = canFetch;
         canFetch = false;
-        if (bottom is not null)
-        {
-            yield return new WaitUntil(() => bottom.IsAdLoaded);
-            bottom.ShowAd();
-        }
-
-        if (top is not null)
-        {
-            yield return new WaitUntil(() => top.IsAdLoaded);
-            top.ShowAd();
-        }
+        yield return NativeAdPair.FetchOrShow(top, bottom, fetch);
     }
 }
