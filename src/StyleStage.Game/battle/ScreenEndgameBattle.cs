@@ -241,8 +241,7 @@ public class ScreenEndgameBattle : ScreenBase
         nativeRoutine = null;
         if (!canFetch)
         {
-            nativeAdHolderTop?.HideAd();
-            nativeAdHolderBot?.HideAd();
+            NativeAdPair.Hide(nativeAdHolderTop, nativeAdHolderBot);
         }
     }
 
@@ -252,8 +251,7 @@ public class ScreenEndgameBattle : ScreenBase
         INativeAdHolder? bottom = nativeAdHolderBot;
         if (Advertising.IsDebug)
         {
-            top?.GameObject.SetActive(false);
-            bottom?.GameObject.SetActive(false);
+            NativeAdPair.SetActive(top, bottom, false);
             yield return null;
         }
 

@@ -10,6 +10,18 @@ namespace StyleStage.Game.LiveShow;
 /// </summary>
 public static class NativeAdPair
 {
+    public static void SetActive(INativeAdHolder? upper, INativeAdHolder? lower, bool active)
+    {
+        upper?.GameObject.SetActive(active);
+        lower?.GameObject.SetActive(active);
+    }
+
+    public static void Hide(INativeAdHolder? upper, INativeAdHolder? lower)
+    {
+        upper?.HideAd();
+        lower?.HideAd();
+    }
+
     public static IEnumerator FetchOrShow(INativeAdHolder? upper, INativeAdHolder? lower, bool fetch, bool lowerFetchesFirst = false)
     {
         if (!fetch)

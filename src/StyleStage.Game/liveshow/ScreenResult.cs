@@ -455,8 +455,7 @@ public class ScreenResult : ScreenBase
         nativeRoutine = null;
         if (!canFetch)
         {
-            nativeAdHolderLeft?.HideAd();
-            nativeAdHolderRight?.HideAd();
+            NativeAdPair.Hide(nativeAdHolderLeft, nativeAdHolderRight);
         }
     }
 
@@ -466,19 +465,13 @@ public class ScreenResult : ScreenBase
         INativeAdHolder? right = nativeAdHolderRight;
         if (Advertising.IsDebug)
         {
-            SetHoldersActive(left, right, false);
+            NativeAdPair.SetActive(left, right, false);
             yield return null;
         }
 
-        SetHoldersActive(left, right, true);
+        NativeAdPair.SetActive(left, right, true);
         bool fetch = canFetch;
         canFetch = false;
         yield return NativeAdPair.FetchOrShow(left, right, fetch);
-    }
-
-    private static void SetHoldersActive(INativeAdHolder? left, INativeAdHolder? right, bool active)
-    {
-        left?.GameObject.SetActive(active);
-        right?.GameObject.SetActive(active);
     }
 }

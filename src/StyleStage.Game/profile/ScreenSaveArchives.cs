@@ -489,8 +489,7 @@ public class ScreenSaveArchives : ScreenBase
         nativeRoutine = null;
         if (!canFetch)
         {
-            nativeAdHolderTop?.HideAd();
-            nativeAdHolderBottom?.HideAd();
+            NativeAdPair.Hide(nativeAdHolderTop, nativeAdHolderBottom);
         }
     }
 
@@ -500,13 +499,11 @@ public class ScreenSaveArchives : ScreenBase
         INativeAdHolder? bottom = nativeAdHolderBottom;
         if (Advertising.IsDebug)
         {
-            top?.GameObject.SetActive(false);
-            bottom?.GameObject.SetActive(false);
+            NativeAdPair.SetActive(top, bottom, false);
             yield break;
         }
 
-        top?.GameObject.SetActive(true);
-        bottom?.GameObject.SetActive(true);
+        NativeAdPair.SetActive(top, bottom, true);
         bool fetch = canFetch;
         canFetch = false;
         yield return NativeAdPair.FetchOrShow(top, bottom, fetch);
