@@ -25,6 +25,10 @@ public static class CommandLine
           --window WxH     window size for this run, e.g. 540x960
           --strict         exit with code 1 if any exception was logged
           --viewer         open the character viewer (a tool for reviewing art)
+          --clock TIME     start the game's clock at this local time, then let it
+                           run (YYYY-MM-DDTHH:MM[:SS]), to try the timed events
+          --tester         show tester entries (the event screen's theme switch
+                           and score cheat)
           --help           show this text
 
         Exit codes: 0 ok, 1 crash or strict failure, 2 usage or script error,
@@ -44,6 +48,7 @@ public static class CommandLine
         (int, int)? window = null;
         bool strict = false;
         bool viewer = false;
+        DateTime? clock = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -58,6 +63,12 @@ public static class CommandLine
                     break;
                 case "--no-ads":
                     gameOptions[GameSwitches.NoAds] = HostOptions.On;
+                    break;
+                case "--tester":
+                    gameOptions[GameSwitches.Tester] = HostOptions.On;
+                    break;
+                case "--clock":
+                    error = Value(args, ref i, out string time) ?? ParseClock(time, out clock);
                     break;
                 case "--strict":
                     strict = true;
@@ -100,6 +111,7 @@ public static class CommandLine
             WindowSize = window,
             Strict = strict,
             StartScene = viewer ? ViewerScene : null,
+            StartClock = clock,
         };
         return new CommandLineResult(options, null);
     }
@@ -134,6 +146,18 @@ public static class CommandLine
         }
 
         seed = value;
+        return null;
+    }
+
+    private static string? ParseClock(string text, out DateTime? clock)
+    {
+        clock = null;
+        if (!DateTime.TryParseExact(text, ["yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss"], CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out DateTime value))
+        {
+            return "--clock: '" + text + "' is not YYYY-MM-DDTHH:MM[:SS], e.g. 2027-01-05T10:20";
+        }
+
+        clock = DateTime.SpecifyKind(value, DateTimeKind.Local);
         return null;
     }
 

@@ -15,7 +15,7 @@ public static class HeadlessRun
         var host = new GameHost(new GameHostOptions
         {
             Seed = run.Seed,
-            StartTime = DateTime.Now,
+            StartTime = run.Options.StartClock ?? DateTime.Now,
             Prefs = run.Prefs,
             FontsFolder = run.Setup.FontsFolder,
         });

@@ -110,7 +110,7 @@ public sealed class WindowRun
             Log = log,
             Prefs = run.Prefs,
             Random = new SeededRandom(run.Seed),
-            WallClock = _ => new SystemWallClock(),
+            WallClock = _ => run.Options.StartClock is DateTime start ? new StartedWallClock(start) : new SystemWallClock(),
         });
         backend = new RaylibRenderBackend(log);
         backend.Captured += (path, written) =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
+using StyleStage.Engine.UI;
 
 namespace StyleStage.Engine.Automation;
 
@@ -130,6 +131,9 @@ public sealed class AutomationRunner
             case ScriptCommandKind.ExpectScreen:
                 ExpectScreen(command.Text);
                 break;
+            case ScriptCommandKind.ExpectText:
+                ExpectText(command.Text);
+                break;
             case ScriptCommandKind.DumpState:
                 StateDump.WriteFile(world, command.Text);
                 break;
@@ -163,6 +167,20 @@ public sealed class AutomationRunner
         }
 
         throw new AutomationException("expect-screen " + name + ": not showing (screens: " + List(screens) + "; popups: " + List(popups) + ")");
+    }
+
+    private void ExpectText(string text)
+    {
+        List<string> shown = UiQuery.VisibleTexts(world);
+        foreach (string content in shown)
+        {
+            if (content.Contains(text, StringComparison.Ordinal))
+            {
+                return;
+            }
+        }
+
+        throw new AutomationException("expect-text " + text + ": no visible text contains it (texts: " + string.Join(" | ", shown.Take(40)) + ")");
     }
 
     private void Fail(ScriptCommand command, int exitCode, string message)
@@ -206,6 +224,7 @@ public sealed class AutomationRunner
         ScriptCommandKind.Type => "type " + c.Text,
         ScriptCommandKind.Shot => "shot " + c.Text,
         ScriptCommandKind.ExpectScreen => "expect-screen " + c.Text,
+        ScriptCommandKind.ExpectText => "expect-text " + c.Text,
         _ => "dump-state " + c.Text,
     };
 }

@@ -12,6 +12,7 @@ public enum ScriptCommandKind
     Type,
     Shot,
     ExpectScreen,
+    ExpectText,
     DumpState,
     Quit,
 }

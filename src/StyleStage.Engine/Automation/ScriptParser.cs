@@ -70,6 +70,7 @@ public static class ScriptParser
             "key" => new ScriptCommand(ScriptCommandKind.Key, number) { Key = KeyByName(args) },
             "type" => new ScriptCommand(ScriptCommandKind.Type, number) { Text = Required(name, "type TEXT", rest) },
             "shot" => new ScriptCommand(ScriptCommandKind.Shot, number) { Text = PngFile(rest) },
+            "expect-text" => new ScriptCommand(ScriptCommandKind.ExpectText, number) { Text = Required(name, "expect-text TEXT", rest) },
             "expect-screen" => new ScriptCommand(ScriptCommandKind.ExpectScreen, number) { Text = Required(name, "expect-screen NAME", rest) },
             "dump-state" => new ScriptCommand(ScriptCommandKind.DumpState, number) { Text = Required(name, "dump-state FILE", rest) },
             "quit" => args.Length == 0 ? new ScriptCommand(ScriptCommandKind.Quit, number) : throw new FormatException("quit takes no arguments"),

@@ -34,6 +34,9 @@ public sealed class HostOptions
     /// <summary>Exit with code 1 when any exception was logged during the run.</summary>
     public bool Strict { get; init; }
 
+    /// <summary>The local time the game's wall clock starts at (--clock); null for the machine's clock.</summary>
+    public DateTime? StartClock { get; init; }
+
     /// <summary>Whether the game option <paramref name="name"/> was given as a switch.</summary>
     public bool IsOn(string name) => GameOptions.TryGetValue(name, out string? value) && value == On;
 }

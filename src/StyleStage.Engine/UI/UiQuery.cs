@@ -50,6 +50,24 @@ public static class UiQuery
         return null;
     }
 
+    /// <summary>
+    /// The contents of the texts a player can see: active, enabled, with some colour left after their
+    /// groups' fading, and not empty.
+    /// </summary>
+    public static List<string> VisibleTexts(World world)
+    {
+        var found = new List<string>();
+        foreach (Text text in world.FindObjectsOfType<Text>())
+        {
+            if (text.IsActiveAndEnabled && text.Content.Length > 0 && text.Color.A > 0f && CanvasGroup.GetEffectiveAlpha(text.Transform) > 0f)
+            {
+                found.Add(text.Content);
+            }
+        }
+
+        return found;
+    }
+
     /// <summary>The object whose graphic the pointer would hit at a reference point.</summary>
     public static GameObject? ObjectAt(World world, Vector2 reference) => UiEventSystem.RaycastAt(world, reference)?.GameObject;
 

@@ -31,5 +31,8 @@ internal static class GameStatics
         CharacterTemplates.Current = null;
         DanceUIItemPreviews.Current = null;
         AppOpenAdManager.ResumeFromAds = false;
+        TesterMode.On = false;
+        Events.EventUser.ResetStatic();
+        Events.EventController.ResetStatic();
     }
 }

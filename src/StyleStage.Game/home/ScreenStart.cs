@@ -270,7 +270,8 @@ public class ScreenStart : ScreenBase
 
     public void OnButtonEventClick()
     {
-        ButtonFeedback.Click();
+        ButtonFeedback.Haptic();
+        ButtonFeedback.Sound();
         Advertising.NativeInterstitial(OpenEvent);
     }
 
@@ -630,8 +631,12 @@ public class ScreenStart : ScreenBase
         UIManager.Instance.ShowScreen<ScreenArchives>();
     }
 
-    /// <summary>The event screen is not in this build yet.</summary>
-    private static void OpenEvent() => ComingSoon.Show("ScreenEventMode");
+    private void OpenEvent()
+    {
+        HideCharacter();
+        UIManager.Instance.ShowScreen<Events.ScreenEventMode>();
+        OnHide();
+    }
 
     private void BuyBackground(BackgroundUIItem item)
     {

@@ -29,6 +29,7 @@ public sealed class GameSetup : IGameSetup
     public void Configure(World world, HostOptions options)
     {
         GamePaths.DataFolder = options.DataDir;
+        TesterMode.On = options.IsOn(GameSwitches.Tester);
         world.Services.Set<IGameProbe>(new GameProbe(world));
         // A platform already set up (a test's, with its own connection) is kept.
         if (!options.IsOn(GameSwitches.NoAds) && world.Services.Get<AdPlatform>() is null)

@@ -9,6 +9,7 @@ using StyleStage.Game.Content;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.DressUp;
+using StyleStage.Game.Events;
 using StyleStage.Game.Frame;
 using StyleStage.Game.Home;
 using StyleStage.Game.LiveShow;
@@ -38,6 +39,9 @@ public static class HomeScene
         data.assetsList.AddRange(content.Catalogues);
         dataObject.SetActive(true);
 
+        // The event record loads before anything that reads the live theme wakes.
+        new GameObject("EventUser").AddComponent<EventUser>();
+
         var audioObject = new GameObject("AudioManager");
         audioObject.SetActive(false);
         audioObject.AddComponent<AudioManager>().audioAsset = content.Audio;
@@ -58,6 +62,7 @@ public static class HomeScene
         ScreenInGameSolo battle = ScreenInGameSoloLayout.Build(canvas);
         ScreenScoring scoring = Screen<ScreenScoring>(canvas);
         ScreenEndgameBattle winner = ScreenEndgameBattleLayout.Build(canvas);
+        (ScreenEventMode eventMode, ScreenLeaderboard leaderboard) = BuildEvents(canvas, content, battle);
         PopupGetReward reward = PopupGetRewardLayout.Build();
         Canvas popups = UiKit.Canvas("Popups", order: 20);
         Canvas characterPopups = UiKit.Canvas("CharacterPopups", OfferStage.CanvasOrder);
@@ -82,6 +87,7 @@ public static class HomeScene
         UIManager ui = uiObject.AddComponent<UIManager>();
         ui.arrScreens = [start, inGame, themes, result, saveArchives, archives];
         ui.arrScreens = [.. ui.arrScreens, findOpponent, battle, scoring, winner];
+        ui.arrScreens = [.. ui.arrScreens, eventMode, leaderboard];
         ui.arrPopups = [.. popupList, reward];
         ui.canvasScaler = canvas;
         ui.popupBreaKAds = breakAds.GameObject;
@@ -105,6 +111,41 @@ public static class HomeScene
         content.Begin(world);
         GameContent.Current = content;
         return content;
+    }
+
+    /// <summary>The event screen, the leaderboard with its rewards, and the controller that runs the schedule.</summary>
+    private static (ScreenEventMode, ScreenLeaderboard) BuildEvents(Canvas canvas, IGameContent content, ScreenInGameSolo battle)
+    {
+        EventDataSO? events = content.Catalogues.OfType<EventDataSO>().FirstOrDefault();
+        var eventObject = new GameObject("EventController");
+        eventObject.SetActive(false);
+        EventController controller = eventObject.AddComponent<EventController>();
+        LeaderboardController leaderboard = eventObject.AddComponent<LeaderboardController>();
+        LeaderboardTabController tabs = eventObject.AddComponent<LeaderboardTabController>();
+        EventPanelController panels = eventObject.AddComponent<EventPanelController>();
+        EventRewardController rewards = new GameObject("EventRewards").AddComponent<EventRewardController>();
+
+        ScreenEventMode eventMode = ScreenEventModeLayout.Build(canvas, panels);
+        ScreenLeaderboard board = ScreenLeaderboardLayout.Build(canvas, events, leaderboard, rewards, tabs);
+        eventMode.eventController = controller;
+        board.eventController = controller;
+        controller.data = events;
+        controller.leaderboardController = leaderboard;
+        controller.eventRewardController = rewards;
+        controller.panelController = panels;
+        controller.leaderboardTabController = tabs;
+        panels.data = events;
+        OpponentAsset? opponents = content.Catalogues.OfType<OpponentAsset>().FirstOrDefault();
+        int avatarCount = opponents is null || opponents.AvatarList.Count == 0 ? 0 : opponents.AvatarList.Max(a => a.index) + 1;
+        for (int i = 0; i < avatarCount; i++)
+        {
+            string? id = opponents!.GetAvatarSprite(i);
+            leaderboard.avatarSprites.Add(id is null ? null : PictureLookup.Get(id));
+        }
+
+        battle.eventData = new EventBattleLink(events);
+        eventObject.SetActive(true);
+        return (eventMode, board);
     }
 
     private static T Screen<T>(Canvas canvas)

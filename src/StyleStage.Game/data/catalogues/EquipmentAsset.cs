@@ -104,11 +104,8 @@ public abstract class EquipmentAsset : GameAsset
     /// <summary>Two distinct random woodland items, for the guided first run (the arguments are not used).</summary>
     public List<EquipmentItem> GetTwoFernvaleItem(int oldOne1, int oldOne2) => RandomPicks.TakeTwo(fernvaleList, World.Current.Random);
 
-    /// <summary>
-    /// Two distinct random items of the running event's theme list. The events are not in this build yet,
-    /// so no theme runs and the items come from all items.
-    /// </summary>
-    public List<EquipmentItem> GetEventItem() => GetEventItem(EventType.None);
+    /// <summary>Two distinct random items of the live event's theme list (all items while no event runs).</summary>
+    public List<EquipmentItem> GetEventItem() => GetEventItem(Events.EventUser.Data?.CurrentEvent ?? EventType.None);
 
     /// <summary>Two distinct random items of an event theme's list; all items for no theme.</summary>
     public List<EquipmentItem> GetEventItem(EventType theme) => RandomPicks.TakeTwo(GetThemeList(theme), World.Current.Random);

@@ -383,7 +383,8 @@ public class DataManager : MonoSingleton<DataManager>
         }
     }
 
-    private void KeepUnreadable(string key, string text, string reason)
+    /// <summary>Keeps a stored text that cannot be read under the key plus "_unreadable" and in a file beside the preferences, and logs it.</summary>
+    public void KeepUnreadable(string key, string text, string reason)
     {
         string asideKey = key + UnreadableSuffix;
         World.Prefs.SetString(asideKey, text);

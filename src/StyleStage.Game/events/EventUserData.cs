@@ -1,0 +1,155 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using StyleStage.Engine.Core;
+using StyleStage.Game.Data.Catalogues;
+
+namespace StyleStage.Game.Events;
+
+/// <summary>
+/// The live event: its theme, the player's event score, the start day's midnight and the end two days
+/// later (as date texts, see <see cref="EventDates"/>), and the rewards claimed in it. Stored as one JSON
+/// object with these five members, in this order.
+/// </summary>
+public sealed class EventUserData
+{
+    /// <summary>How long every event lasts.</summary>
+    public static readonly TimeSpan Length = TimeSpan.FromDays(2);
+
+    public EventType CurrentEvent;
+    public int Score;
+    public string StartDate = string.Empty;
+    public string EndDate = string.Empty;
+    public List<int> ClaimRewardIdList = new();
+
+    private DateTime? start;
+    private DateTime? end;
+
+    /// <summary>A new record for an event starting at the midnight of <paramref name="day"/>.</summary>
+    public static EventUserData StartingOn(EventType type, DateTime day)
+    {
+        DateTime midnight = day.Date;
+        var data = new EventUserData
+        {
+            CurrentEvent = type,
+            StartDate = EventDates.Write(midnight),
+            EndDate = EventDates.Write(midnight + Length),
+        };
+        data.start = midnight;
+        data.end = midnight + Length;
+        return data;
+    }
+
+    public DateTime GetStartTime() => start ?? throw new InvalidOperationException("The event record has no readable start date.");
+
+    public DateTime GetEndTime() => end ?? throw new InvalidOperationException("The event record has no readable end date.");
+
+    /// <summary>The end minus now; negative once the end has passed.</summary>
+    public TimeSpan GetTimeLeftSinceEndTime() => GetEndTime() - World.Current.WallClock.Now;
+
+    public void ClaimReward(int rewardId)
+    {
+        if (ClaimRewardIdList.Contains(rewardId))
+        {
+            return;
+        }
+
+        World.Current.Log.Debug(string.Format(CultureInfo.InvariantCulture, "claim {0}", rewardId));
+        ClaimRewardIdList.Add(rewardId);
+    }
+
+    public bool IsRewardClaimed(int rewardId) => ClaimRewardIdList.Contains(rewardId);
+
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber(nameof(CurrentEvent), (int)CurrentEvent);
+            writer.WriteNumber(nameof(Score), Score);
+            writer.WriteString(nameof(StartDate), StartDate);
+            writer.WriteString(nameof(EndDate), EndDate);
+            writer.WriteStartArray(nameof(ClaimRewardIdList));
+            foreach (int id in ClaimRewardIdList)
+            {
+                writer.WriteNumberValue(id);
+            }
+
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>
+    /// Reads a stored record, or gives the reason it cannot be used: not JSON, a member of the wrong kind,
+    /// or dates that no known form reads as a midnight and the midnight two days later.
+    /// </summary>
+    public static EventUserData? FromJson(string text, out string reason)
+    {
+        var data = new EventUserData();
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(text);
+            JsonElement root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                reason = "not a JSON object";
+                return null;
+            }
+
+            data.CurrentEvent = root.TryGetProperty(nameof(CurrentEvent), out JsonElement type) ? (EventType)type.GetInt32() : EventType.MerryChristmas;
+            data.Score = root.TryGetProperty(nameof(Score), out JsonElement score) ? score.GetInt32() : 0;
+            data.StartDate = root.TryGetProperty(nameof(StartDate), out JsonElement startText) ? startText.GetString() ?? string.Empty : string.Empty;
+            data.EndDate = root.TryGetProperty(nameof(EndDate), out JsonElement endText) ? endText.GetString() ?? string.Empty : string.Empty;
+            if (root.TryGetProperty(nameof(ClaimRewardIdList), out JsonElement claims) && claims.ValueKind == JsonValueKind.Array)
+            {
+                foreach (JsonElement id in claims.EnumerateArray())
+                {
+                    data.ClaimRewardIdList.Add(id.GetInt32());
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            reason = e.Message;
+            return null;
+        }
+
+        if (!data.ReadDates())
+        {
+            reason = "the dates '" + data.StartDate + "' and '" + data.EndDate + "' do not read as an event's start and end";
+            return null;
+        }
+
+        reason = string.Empty;
+        return data;
+    }
+
+    /// <summary>Takes the first pair of readings that is a midnight and the midnight two days after it.</summary>
+    private bool ReadDates()
+    {
+        List<DateTime> ends = EventDates.Readings(EndDate).ToList();
+        foreach (DateTime first in EventDates.Readings(StartDate))
+        {
+            if (first.TimeOfDay != TimeSpan.Zero)
+            {
+                continue;
+            }
+
+            foreach (DateTime last in ends)
+            {
+                if (last - first == Length)
+                {
+                    start = first;
+                    end = last;
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+}
