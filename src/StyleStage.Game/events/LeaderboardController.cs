@@ -282,8 +282,9 @@ public sealed class LeaderboardController : Component
             .Insert(0f, copy.Transform.TweenScale(1.05f, 0.8f).SetEase(Ease.OutQuad))
             .InsertCallback(0.8f, Carry)
             .Insert(2.3f, copy.Transform.TweenScale(1f, 0.8f).SetEase(Ease.OutQuad))
+            .AppendInterval(0.25f)
             .InsertCallback(3.1f, FadeOut)
-            .InsertCallback(3.35f, Land)
+            .OnComplete(Land)
             .SetTarget(this);
 
         void LiftAndReRank()

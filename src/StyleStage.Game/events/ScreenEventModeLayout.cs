@@ -30,7 +30,7 @@ public static class ScreenEventModeLayout
         screen.cvGroup = root.GameObject.AddComponent<CanvasGroup>();
 
         UiKit.Fill("BG", screen, UiSkin.Sprites.Backdrop, Color.White).RaycastTarget = false;
-        SceneStage.Title(screen, UiKit.Top, new Vector2(0, -170), "Fashion Events", 100);
+        SceneStage.Title(screen, UiKit.Top, new Vector2(0, -170), "Fashion Events", 92);
         UiKit.IconButton("BtnHome", screen, new Vector2(0, 1), new Vector2(110, -170), 130, "ui/home", screen.OnCloseClick);
         SceneStage.Subtitle(screen, UiKit.Top, new Vector2(0, -290), "A new theme every two days");
 
@@ -55,7 +55,7 @@ public static class ScreenEventModeLayout
         EventPanel panel = card.GameObject.AddComponent<EventPanel>();
         panel.isLiveEvent = live;
 
-        float artHeight = live ? size.Y - 40 : size.Y - 40;
+        float artHeight = live ? size.Y - 40 : size.Y - 90;
         float artWidth = live ? size.X - 40 : artHeight * (500f / 260f);
         Vector2 artAt = live ? Vector2.Zero : new Vector2(-size.X / 2 + 20 + artWidth / 2, 0);
         Image art = UiKit.Decor("Art", card, UiKit.Center, artAt, new Vector2(artWidth, artHeight), null, live ? Color.White : new Color(0.92f, 0.9f, 0.96f));
@@ -74,8 +74,10 @@ public static class ScreenEventModeLayout
             Image badge = UiKit.Decor("Badge", card, new Vector2(1, 1), new Vector2(-190, -70), new Vector2(300, 74), UiSkin.Sprites.Pill, Palette.Lilac);
             UiKit.Label("Label", badge, UiKit.Center, new Vector2(0, 3), new Vector2(280, 60), "COMING NEXT", 34, Color.White);
             float textX = artWidth + 40 + ((size.X - artWidth - 40) / 2f);
-            panel.titleText = UiKit.Label("Title", card, new Vector2(0, 0.5f), new Vector2(textX, 10), new Vector2(size.X - artWidth - 80, 90), string.Empty, 52, Palette.Ink);
-            panel.timeText = UiKit.Label("Time", card, new Vector2(0, 0.5f), new Vector2(textX, -80), new Vector2(size.X - artWidth - 80, 60), string.Empty, 36, UiKit.Soft, FontWeight.Medium);
+            float textWidth = size.X - artWidth - 60;
+            panel.titleText = UiKit.Label("Title", card, new Vector2(0, 0.5f), new Vector2(textX, -10), new Vector2(textWidth, 120), string.Empty, 50, Palette.Ink);
+            panel.timeText = UiKit.Label("Time", card, new Vector2(0, 0.5f), new Vector2(textX, -105), new Vector2(textWidth, 56), string.Empty, 34, UiKit.Soft, FontWeight.Medium);
+            panel.timeText.Wrap = false;
             UiKit.Decor("Lock", card, UiKit.Center, artAt, new Vector2(110, 110), PictureLookup.Get("ui/lock"), new Color(1f, 1f, 1f, 0.95f)).PreserveAspect = true;
         }
 

@@ -59,8 +59,9 @@ public sealed class ScreenLeaderboard : ScreenBase
     public override void OnShow()
     {
         base.OnShow();
-        if (EventUser.Data is not null && eventDateTime == default)
+        if (EventUser.Data is not null && eventDateTime != EventUser.Data.GetEndTime())
         {
+            // The event the screen first counted down to was replaced when the game started.
             Init();
         }
 
