@@ -34,7 +34,7 @@ public abstract class EventTest : GameTest
         Host.Step(3);
         Controller = Host.Find<EventController>()!;
         Board = Host.Find<LeaderboardController>()!;
-        Rewards = Host.Find<EventRewardController>()!;
+        Rewards = UI.GetScreen<ScreenLeaderboard>()!.eventRewardController!;
     }
 
     /// <summary>Stores an event record as an earlier run left it.</summary>
