@@ -299,7 +299,6 @@ public sealed class AudioMixer
         int length = voice.Clip.FrameCount;
         bool loop = voice.Loop;
         double position = voice.Position;
-        float scale = gain / 32768f;
         for (int k = 0; k < frames; k++)
         {
             if (position >= length)
@@ -324,8 +323,8 @@ public sealed class AudioMixer
             // The first frame is read before the second: reading the second may move a streamed voice to the next block.
             Frame16(voice, i, out float l0, out float r0);
             Frame16(voice, j, out float l1, out float r1);
-            output[2 * k] += (l0 + ((l1 - l0) * t)) * scale;
-            output[(2 * k) + 1] += (r0 + ((r1 - r0) * t)) * scale;
+            output[2 * k] += (l0 + ((l1 - l0) * t)) * gain;
+            output[(2 * k) + 1] += (r0 + ((r1 - r0) * t)) * gain;
             position += step;
         }
 
@@ -364,7 +363,8 @@ public sealed class AudioMixer
             at = frame * voice.Clip.Channels;
         }
 
-        left = data[at];
-        right = voice.Clip.Channels == 2 ? data[at + 1] : left;
+        // Scaled as FromSamples would hold them, so a clip sounds the same however it is stored.
+        left = data[at] / 32768f;
+        right = voice.Clip.Channels == 2 ? data[at + 1] / 32768f : left;
     }
 }
