@@ -64,13 +64,14 @@ public static class AudioLibraryBench
         foreach (AudioData pair in library.Asset.audioDataSet)
         {
             AudioClip clip = pair.audioClip!;
-            bytes += clip.Samples.Length * sizeof(float);
+            // What is held in memory: 16-bit effects; streamed music stays on disk.
+            bytes += clip.Pcm16.Length * sizeof(short);
             seconds += clip.Length;
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{label,-7} {wallMs,8:0} ms to the table (background {library.LoadTime.TotalMilliseconds:0} ms), " +
             $"{library.Rendered} rendered, {library.CacheHits} from cache, {frames} frames, slowest frame {slowestFrameMs:0.0} ms, " +
-            $"progress monotonic {monotonic}; {library.Asset.dicClips.Count} clips, {seconds:0} s, {bytes / 1048576.0:0} MiB"));
+            $"progress monotonic {monotonic}; {library.Asset.dicClips.Count} clips, {seconds:0} s, {bytes / 1048576.0:0.0} MiB held"));
     }
 }

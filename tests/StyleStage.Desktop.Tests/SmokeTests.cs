@@ -58,6 +58,20 @@ public class SmokeTests
         Assert.Contains(expectedOutput, output);
     }
 
+    [Fact]
+    public void A_first_start_takes_every_picture_and_sound_from_the_build_and_makes_no_cache()
+    {
+        using var temp = new TempDirectory();
+        string data = temp.File("data");
+
+        (int exitCode, string output) = GameProcess.Run(["--headless", "--data-dir", data, "--script", temp.Write("script.txt", "wait 0.5\nquit\n")]);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Matches(@"Audio ready: \d+ built, 0 cached, 0 rendered", output);
+        Assert.Matches(@"Pictures ready: \d+ built", output);
+        Assert.False(Directory.Exists(Path.Combine(data, "cache")), "the first start made a cache:\n" + output);
+    }
+
     private static JsonElement AssertState(string path)
     {
         Assert.True(File.Exists(path), "no state file was written");

@@ -1,9 +1,9 @@
 namespace StyleStage.Desktop.Tests;
 
 /// <summary>
-/// The content cache a first start synthesises (pictures, character art, sound) into its data folder,
-/// built once per test run by one cold headless start and copied into each test's own data folder, so
-/// only that start pays for the synthesis.
+/// Whatever content cache a first start makes in its data folder, built once per test run by one cold
+/// headless start and copied into each test's own data folder, so only that start pays for it. With the
+/// build's content up to date the start makes none, and each test starts from an empty folder.
 /// </summary>
 public static class WarmCache
 {
@@ -12,7 +12,13 @@ public static class WarmCache
     /// <summary>Gives a fresh data folder holding a copy of the warm cache and nothing else.</summary>
     public static string SeedInto(string dataFolder)
     {
-        CopyTree(Path.Combine(Built.Value, "cache"), Path.Combine(dataFolder, "cache"));
+        string cache = Path.Combine(Built.Value, "cache");
+        if (Directory.Exists(cache))
+        {
+            CopyTree(cache, Path.Combine(dataFolder, "cache"));
+        }
+
+        Directory.CreateDirectory(dataFolder);
         return dataFolder;
     }
 
@@ -25,7 +31,7 @@ public static class WarmCache
         File.WriteAllText(script, "wait 0.5\nquit\n");
         string data = Path.Combine(folder, "data");
         (int exitCode, string output) = GameProcess.Run(["--headless", "--data-dir", data, "--script", script]);
-        if (exitCode != 0 || !Directory.Exists(Path.Combine(data, "cache")))
+        if (exitCode != 0)
         {
             throw new InvalidOperationException("The cold start that fills the content cache failed (exit code " + exitCode + ").\n" + output);
         }

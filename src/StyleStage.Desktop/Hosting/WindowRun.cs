@@ -4,6 +4,7 @@ using Raylib_cs;
 using StyleStage.Desktop.Audio;
 using StyleStage.Desktop.Input;
 using StyleStage.Desktop.Rendering;
+using StyleStage.Engine.Audio;
 using StyleStage.Engine.Automation;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Hosting;
@@ -206,7 +207,14 @@ public sealed class WindowRun
         // Scripted gestures convert reference points with the same layout the frame is drawn with.
         var layout = new ScreenLayout();
         var input = new AutomationInput(new RaylibInputSource(), layout, world.Clock);
-        EngineSystems.Install(world, renderBackend, input, RaylibAudioDevice.OpenOrSilent(world.Log), fontsFolder, layout);
+        IAudioBackend sound = RaylibAudioDevice.OpenOrSilent(world.Log);
+        EngineSystems.Install(world, renderBackend, input, sound, fontsFolder, layout);
+        if (sound.IsAudible)
+        {
+            // Only a run that is heard reads the music files.
+            world.Services.Set<IAudioDecoder>(new QoaDecoder());
+        }
+
         return input;
     }
 

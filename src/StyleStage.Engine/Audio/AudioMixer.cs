@@ -78,9 +78,9 @@ public sealed class AudioMixer
 
             float gain = voice.Gain;
             double step = voice.Step(SampleRate);
-            bool playing = gain > 0f
-                ? MixVoice(voice, output, frames, gain, step)
-                : Move(voice, frames * step, 0.0);
+            bool playing = gain <= 0f || !voice.Clip.HasSound ? Move(voice, frames * step, 0.0)
+                : voice.Clip.Data is not null ? MixVoice(voice, output, frames, gain, step)
+                : MixVoice16(voice, output, frames, gain, step);
             if (!playing)
             {
                 Release(voice);
@@ -147,6 +147,8 @@ public sealed class AudioMixer
         voice.Mute = false;
         voice.Paused = false;
         voice.Position = Math.Clamp(startFrame, 0.0, clip.FrameCount);
+        // A streamed clip gets a reader of its own for as long as the voice plays.
+        voice.Cursor = clip.Source is { } source ? new AudioClipCursor(source) : null;
         voice.Slot = active.Count;
         active.Add(voice);
         return voice;
@@ -169,6 +171,8 @@ public sealed class AudioMixer
         voice.Generation++;
         voice.Owner = null;
         voice.Clip = null!;
+        voice.Cursor?.Dispose();
+        voice.Cursor = null;
         pool.Push(voice);
     }
 
@@ -226,7 +230,7 @@ public sealed class AudioMixer
 
     private static bool MixVoice(AudioVoice voice, Span<float> output, int frames, float gain, double step)
     {
-        float[] data = voice.Clip.Data;
+        float[] data = voice.Clip.Data!;
         int length = voice.Clip.FrameCount;
         bool stereo = voice.Clip.Channels == 2;
         bool loop = voice.Loop;
@@ -287,5 +291,80 @@ public sealed class AudioMixer
 
         voice.Position = position;
         return true;
+    }
+
+    /// <summary>As <see cref="MixVoice"/> for 16-bit samples, held in memory or read block by block from disk.</summary>
+    private static bool MixVoice16(AudioVoice voice, Span<float> output, int frames, float gain, double step)
+    {
+        int length = voice.Clip.FrameCount;
+        bool loop = voice.Loop;
+        double position = voice.Position;
+        for (int k = 0; k < frames; k++)
+        {
+            if (position >= length)
+            {
+                if (!loop || length == 0)
+                {
+                    voice.Position = length;
+                    return false;
+                }
+
+                position %= length;
+            }
+
+            int i = (int)position;
+            float t = (float)(position - i);
+            int j = i + 1;
+            if (j >= length)
+            {
+                j = loop ? 0 : i;
+            }
+
+            // The first frame is read before the second: reading the second may move a streamed voice to the next block.
+            Frame16(voice, i, out float l0, out float r0);
+            Frame16(voice, j, out float l1, out float r1);
+            output[2 * k] += (l0 + ((l1 - l0) * t)) * gain;
+            output[(2 * k) + 1] += (r0 + ((r1 - r0) * t)) * gain;
+            position += step;
+        }
+
+        if (position >= length)
+        {
+            if (!loop)
+            {
+                voice.Position = length;
+                return false;
+            }
+
+            position %= length;
+        }
+
+        voice.Position = position;
+        return true;
+    }
+
+    private static void Frame16(AudioVoice voice, int frame, out float left, out float right)
+    {
+        short[] data;
+        int at;
+        if (voice.Cursor is { } cursor)
+        {
+            data = cursor.Buffer;
+            at = cursor.IndexOf(frame);
+            if (at < 0)
+            {
+                left = right = 0f;
+                return;
+            }
+        }
+        else
+        {
+            data = voice.Clip.Pcm!;
+            at = frame * voice.Clip.Channels;
+        }
+
+        // Scaled as FromSamples would hold them, so a clip sounds the same however it is stored.
+        left = data[at] / 32768f;
+        right = voice.Clip.Channels == 2 ? data[at + 1] / 32768f : left;
     }
 }

@@ -22,6 +22,9 @@ internal sealed class AudioVoice
 
     public int Generation;
 
+    /// <summary>The block being read, while the clip is a streamed one.</summary>
+    public AudioClipCursor? Cursor;
+
     /// <summary>Place in the mixer's active list, or −1 while pooled.</summary>
     public int Slot = -1;
 

@@ -8,8 +8,9 @@ namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// Turns the audio content into the clip table: every clip named after an <see cref="AudioType"/>
-/// is read from the disk cache or synthesised (and cached), off the main thread, and the finished
-/// table is handed over on the main thread. <see cref="Asset"/> exists from the start, empty, so an
+/// is taken from the build's audio folder, else from the disk cache, else synthesised (and cached),
+/// off the main thread, and the finished table is handed over on the main thread (see
+/// <see cref="AudioClipLoader"/> for how each clip is held). <see cref="Asset"/> exists from the start, empty, so an
 /// audio manager can hold it before the clips arrive; a type whose clip is absent stays missing.
 /// </summary>
 public sealed class AudioLibrary
@@ -17,6 +18,7 @@ public sealed class AudioLibrary
     public const string AudioFolderName = "audio";
 
     private readonly AudioContentCache cache;
+    private AudioClipLoader? loader;
     private int total = -1;
     private int converted;
     private volatile bool isDone;
@@ -36,6 +38,15 @@ public sealed class AudioLibrary
 
     public string CacheFolder => cache.Folder;
 
+    /// <summary>The audio folder the build made (see <see cref="BuiltAudioIndex"/>); null to use only the cache. Set before loading.</summary>
+    public string? BuiltFolder { get; set; }
+
+    /// <summary>False when nothing can be heard: clips then keep their lengths and no samples. Set before loading.</summary>
+    public bool Playable { get; set; } = true;
+
+    /// <summary>The host's decoder for the build's compressed music; without one music comes from the cache. Set before loading.</summary>
+    public IAudioDecoder? Decoder { get; set; }
+
     /// <summary>0 → 1 while loading; 1 once the table is filled. Safe to poll from the main thread every frame.</summary>
     public float Progress
     {
@@ -52,9 +63,7 @@ public sealed class AudioLibrary
                 return 0f;
             }
 
-            // Reading or rendering is nearly all the work; the last share is the hand-over.
-            float share = (cache.Completed + Volatile.Read(ref converted)) / (2f * count);
-            return Math.Min(share, 0.99f);
+            return Math.Min(Volatile.Read(ref converted) / (float)count, 0.99f);
         }
     }
 
@@ -63,6 +72,9 @@ public sealed class AudioLibrary
 
     /// <summary>Why loading failed, if it did; the table then stays empty.</summary>
     public Exception? Error { get; private set; }
+
+    /// <summary>Clips taken from the build's audio folder.</summary>
+    public int BuiltHits => loader?.BuiltHits ?? 0;
 
     /// <summary>Clips read from the cache.</summary>
     public int CacheHits => cache.Hits;
@@ -102,6 +114,7 @@ public sealed class AudioLibrary
         try
         {
             AudioScoreLibrary scores = AudioScoreLibrary.Load(AudioFolder);
+            loader = new AudioClipLoader(BuiltFolder, cache, Playable, Decoder);
             AudioType[] types = Enum.GetValues<AudioType>();
             var wanted = new List<(AudioType Type, ClipScore Score)>(types.Length);
             var missing = new List<AudioType>();
@@ -123,6 +136,7 @@ public sealed class AudioLibrary
 
             // Longest first, one at a time, so the long songs are not queued behind each other; each
             // clip becomes an engine clip on its own thread and its rendering is dropped at once.
+            AudioClipLoader clips = loader;
             int[] order = new int[wanted.Count];
             for (int i = 0; i < order.Length; i++)
             {
@@ -130,18 +144,14 @@ public sealed class AudioLibrary
             }
 
             Array.Sort(order, (a, b) => wanted[b].Score.Cost.CompareTo(wanted[a].Score.Cost) is int c && c != 0 ? c : a.CompareTo(b));
-            // One core is left to the main thread, so the game keeps its frame rate while this runs.
-            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+            var options = new ParallelOptions { MaxDegreeOfParallelism = ContentThreads.Count };
             Parallel.ForEach(
                 Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering),
                 options,
                 index =>
                 {
                     (AudioType type, ClipScore score) = wanted[index];
-                    SynthesizedClip synthesized = cache.Load(score);
-                    AudioClip clip = AudioClip.FromSamples(
-                        synthesized.Name, synthesized.Samples, synthesized.Channels, synthesized.SampleRate);
-                    pairs[index] = new AudioData(type, clip);
+                    pairs[index] = new AudioData(type, clips.Load(score));
                     Interlocked.Increment(ref converted);
                 });
 

@@ -1,3 +1,4 @@
+using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Game.Character;
@@ -9,12 +10,15 @@ namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// The game's content for this run: the catalogues, read on the main thread when loading begins (they
-/// are small), the audio library and the pictures, each read from its cache under &lt;data&gt;/cache/ or
-/// made off the main thread. <see cref="Current"/> outlives the loading scene, so every later scene
+/// are small), the audio library and the pictures, each read from what the build made
+/// (<see cref="GamePaths.BuiltFolder"/>), else from its cache under &lt;data&gt;/cache/ or made there off the main thread. <see cref="Current"/> outlives the loading scene, so every later scene
 /// takes its catalogues, clips and pictures from here instead of loading them again.
 /// </summary>
 public sealed class GameContent : IGameContent
 {
+    /// <summary>The pictures' folder in the cache and in what the build made.</summary>
+    public const string PicturesFolderName = "pictures";
+
     private const float CatalogueShare = 0.1f;
     private const float AudioShare = 0.35f;
     private const float PictureShare = 0.2f;
@@ -78,13 +82,24 @@ public sealed class GameContent : IGameContent
         }
 
         string data = GamePaths.DataFolder ?? Path.Combine(Path.GetTempPath(), "stylestage");
-        audio = new AudioLibrary(content, AudioLibrary.CacheFolderFor(data));
-        audio.Loaded += library => world.Log.Debug("Audio ready: " + library.CacheHits + " cached, " + library.Rendered + " rendered in "
+        string built = GamePaths.BuiltFolder;
+        audio = new AudioLibrary(content, AudioLibrary.CacheFolderFor(data))
+        {
+            BuiltFolder = Path.Combine(built, AudioLibrary.AudioFolderName),
+            // With no device nothing is heard: the clips keep their lengths (which the game's timing uses) and no samples.
+            Playable = world.Services.Get<AudioSystem>()?.Backend.IsAudible ?? false,
+            Decoder = world.Services.Get<IAudioDecoder>(),
+        };
+        audio.Loaded += library => world.Log.Debug("Audio ready: " + library.BuiltHits + " built, " + library.CacheHits + " cached, " + library.Rendered + " rendered in "
             + Milliseconds(library.LoadTime));
-        pictures = new ArtLibrary(PictureSources(content), Path.Combine(data, "cache", "pictures"), new ArtLoadOptions { Icons = null });
-        pictures.Loaded += library => world.Log.Debug("Pictures ready: " + library.Ids.Count + (library.FromCache ? " from the cache" : " drawn") + " in "
+        pictures = new ArtLibrary(PictureSources(content), Path.Combine(data, "cache", PicturesFolderName), PictureOptions)
+        {
+            BuiltFolder = Path.Combine(built, PicturesFolderName),
+        };
+        pictures.Loaded += library => world.Log.Debug("Pictures ready: " + library.Ids.Count + (library.FromBuild ? " built" : library.FromCache ? " from the cache" : " drawn") + " in "
             + Milliseconds(library.LoadTime));
         characters = new CharacterLibrary(content, data, Catalogues);
+        characters.Art.BuiltFolder = Path.Combine(built, CharacterLibrary.CacheFolderName);
         if (LoadInline)
         {
             audio.LoadNow(world);
@@ -98,6 +113,9 @@ public sealed class GameContent : IGameContent
             characters.BeginLoad(world);
         }
     }
+
+    /// <summary>How the pictures are drawn: the library's defaults without icon tiles.</summary>
+    public static ArtLoadOptions PictureOptions => new() { Icons = null };
 
     /// <summary>Every SVG under content/art except the character and item parts, which the character library draws.</summary>
     public static List<ArtSource> PictureSources(string contentFolder)

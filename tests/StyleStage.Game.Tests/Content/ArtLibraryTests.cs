@@ -43,6 +43,65 @@ public sealed class ArtLibraryTests
     }
 
     [Fact]
+    public void ArtTheBuildDrewIsReadFromItsFolderAndNothingGoesToTheCache()
+    {
+        using var files = new ArtTestFiles();
+        List<ArtSource> sources = ArtFolder.Read(ArtTestFiles.ContentArtFolder);
+        string built = Path.Combine(files.Folder, "built");
+
+        bool drew = new ArtLibrary(sources, files.CacheFolder, Small).WriteInto(built);
+        bool drewAgain = new ArtLibrary(sources, files.CacheFolder, Small).WriteInto(built);
+        ArtLibrary loaded = new ArtLibrary(sources, files.CacheFolder, Small) { BuiltFolder = built }.LoadNow();
+        ArtLibrary drawn = new ArtLibrary(sources, Path.Combine(files.Folder, "other"), Small).LoadNow();
+
+        Assert.Equal((true, false), (drew, drewAgain));
+        Assert.Null(loaded.Error);
+        Assert.Equal((true, true, 0), (loaded.FromBuild, loaded.FromCache, loaded.Rasterised));
+        Assert.False(Directory.Exists(files.CacheFolder));
+        Assert.Equal(drawn.Pages.Count, loaded.Pages.Count);
+        for (int i = 0; i < drawn.Pages.Count; i++)
+        {
+            Assert.True(drawn.Pages[i].Pixels.AsSpan().SequenceEqual(loaded.Pages[i].Pixels), "page " + i + " differs from a drawing of the same art");
+        }
+    }
+
+    [Fact]
+    public void ArtChangedSinceTheBuildIsDrawnIntoTheCacheAndTheBuildFolderIsLeftAlone()
+    {
+        using var files = new ArtTestFiles();
+        List<ArtSource> sources = ArtFolder.Read(ArtTestFiles.ContentArtFolder);
+        string built = Path.Combine(files.Folder, "built");
+        new ArtLibrary(sources, files.CacheFolder, Small).WriteInto(built);
+        string[] before = Directory.GetFiles(built).Order(StringComparer.Ordinal).ToArray();
+        List<ArtSource> changed = [.. sources.Skip(1)];
+
+        ArtLibrary loaded = new ArtLibrary(changed, files.CacheFolder, Small) { BuiltFolder = built }.LoadNow();
+
+        Assert.Equal((false, false, changed.Count * 2), (loaded.FromBuild, loaded.FromCache, loaded.Rasterised));
+        Assert.NotEmpty(Directory.GetFiles(files.CacheFolder, "art-*.json"));
+        Assert.Equal(before, Directory.GetFiles(built).Order(StringComparer.Ordinal).ToArray());
+    }
+
+    [Fact]
+    public void DrawingTheSameArtTwiceWritesTheSameBytes()
+    {
+        using var files = new ArtTestFiles();
+        List<ArtSource> sources = ArtFolder.Read(ArtTestFiles.ContentArtFolder);
+        string first = Path.Combine(files.Folder, "first");
+        string second = Path.Combine(files.Folder, "second");
+
+        new ArtLibrary(sources, files.CacheFolder, Small).WriteInto(first);
+        new ArtLibrary(sources, files.CacheFolder, Small).WriteInto(second);
+
+        string[] names = Directory.GetFiles(first).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+        Assert.Equal(names, Directory.GetFiles(second).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray());
+        foreach (string name in names)
+        {
+            Assert.True(File.ReadAllBytes(Path.Combine(first, name)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(second, name))), name + " differs");
+        }
+    }
+
+    [Fact]
     public void APictureWithItsOwnScaleIsDrawnAtItAndSlicedAtItsBorder()
     {
         using var files = new ArtTestFiles();

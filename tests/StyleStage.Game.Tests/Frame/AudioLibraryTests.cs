@@ -58,7 +58,8 @@ public sealed class AudioLibraryTests : GameTest
         AudioClip click = library.Asset.GetClip(AudioType.Click)!;
         SynthesizedClip rendered = AudioSynthesizer.Render(AudioScoreLibrary.Load(Path.Combine(content, "audio"))["Click"]);
         Assert.Equal(("Click", 2, AudioSynthesizer.SampleRate), (click.Name, click.Channels, click.SampleRate));
-        Assert.Equal(rendered.Samples, click.Samples.ToArray());
+        // Held as the 16-bit samples the cache stores.
+        Assert.Equal(PcmFile.Quantize(rendered.Samples), click.Pcm16.ToArray());
 
         manager.PlayOnceShot(AudioType.Click);
         manager.PlaySound(AudioType.Bounce);

@@ -43,6 +43,33 @@ public sealed class ArtAtlasCache
 
     public string PagePath(string key, int page) => Path.Combine(Folder, "art-" + key + "-" + page + ".png");
 
+    /// <summary>True when the folder has the index and every page of <paramref name="key"/> (the pages are not decoded).</summary>
+    public bool Holds(string key)
+    {
+        try
+        {
+            string indexPath = IndexPath(key);
+            if (!File.Exists(indexPath) || JsonSerializer.Deserialize<ArtAtlasIndex>(File.ReadAllText(indexPath)) is not { } index || index.Key != key)
+            {
+                return false;
+            }
+
+            for (int i = 0; i < index.Pages.Length; i++)
+            {
+                if (!File.Exists(PagePath(key, i)))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The atlas stored for <paramref name="key"/>, or null when absent, stale or unreadable.</summary>
     public ArtAtlas? TryRead(string key, Action? pageRead = null)
     {

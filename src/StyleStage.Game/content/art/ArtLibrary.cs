@@ -7,8 +7,8 @@ using StyleStage.Engine.Rendering;
 namespace StyleStage.Game.Content;
 
 /// <summary>
-/// Turns the art into sprites: the resolved SVGs are hashed; a cached atlas for that key is read,
-/// else every image (and its icon) is rasterised in parallel, packed and cached. The CPU work runs
+/// Turns the art into sprites: the resolved SVGs are hashed; an atlas for that key is read from the
+/// build's folder or the cache, else every image (and its icon) is rasterised in parallel, packed and cached. The CPU work runs
 /// off the main thread in <see cref="BeginLoad"/>; textures and sprites are handed over at the
 /// start of a later frame, after which <see cref="IsDone"/> is true and <see cref="TryGet"/> answers.
 /// </summary>
@@ -46,6 +46,12 @@ public sealed class ArtLibrary
     public ArtLoadOptions Options { get; }
 
     public string CacheFolder => cache.Folder;
+
+    /// <summary>The folder the build drew this library into (read only, looked in before the cache); null for none. Set before loading.</summary>
+    public string? BuiltFolder { get; set; }
+
+    /// <summary>True when the last load took the build's atlas.</summary>
+    public bool FromBuild { get; private set; }
 
     /// <summary>0 → 1 while loading; 1 once the sprites are handed over. Safe to poll every frame.</summary>
     public float Progress
@@ -95,6 +101,29 @@ public sealed class ArtLibrary
     /// <summary>Loads on a background thread; the sprites arrive at the start of a later frame of <paramref name="world"/>.</summary>
     public Task BeginLoad(World world) => BackgroundLoad.Start(world, Build, Apply);
 
+    /// <summary>
+    /// Draws the library into <paramref name="folder"/> unless it already holds the atlas of the current
+    /// art (the build's content step). Returns true when it drew.
+    /// </summary>
+    public bool WriteInto(string folder)
+    {
+        IReadOnlyList<ArtSource> sources = readSources();
+        string key = ArtAtlasCache.KeyFor(sources, Options);
+        var target = new ArtAtlasCache(folder);
+        if (target.Holds(key))
+        {
+            return false;
+        }
+
+        ArtAtlas atlas = ArtAtlas.Build(RasterizeAll(sources), Options.PageSize, Options.Padding);
+        if (!target.Write(key, atlas))
+        {
+            throw new IOException(folder + ": the atlas could not be written.");
+        }
+
+        return true;
+    }
+
     /// <summary>Loads on the calling thread (tools, tests, hosts that load before their first frame).</summary>
     public ArtLibrary LoadNow(World? world = null)
     {
@@ -110,7 +139,9 @@ public sealed class ArtLibrary
             IReadOnlyList<ArtSource> sources = readSources();
             string key = ArtAtlasCache.KeyFor(sources, Options);
             Volatile.Write(ref total, 1 + sources.Count);
-            ArtAtlas? atlas = cache.TryRead(key, () => Interlocked.Increment(ref completed));
+            ArtAtlas? atlas = BuiltFolder is null ? null : new ArtAtlasCache(BuiltFolder).TryRead(key, () => Interlocked.Increment(ref completed));
+            bool fromBuild = atlas is not null;
+            atlas ??= cache.TryRead(key, () => Interlocked.Increment(ref completed));
             bool fromCache = atlas is not null;
             if (atlas is null)
             {
@@ -118,12 +149,12 @@ public sealed class ArtLibrary
                 cache.Write(key, atlas);
             }
 
-            return new ArtLoadResult(MakeSprites(atlas, Borders(sources)), fromCache, null, watch.Elapsed);
+            return new ArtLoadResult(MakeSprites(atlas, Borders(sources)), fromCache, fromBuild, null, watch.Elapsed);
         }
         catch (Exception ex)
         {
             // Reported on the main thread, so a loading screen never waits forever.
-            return new ArtLoadResult(([], []), false, ex is AggregateException { InnerException: { } inner } ? inner : ex, watch.Elapsed);
+            return new ArtLoadResult(([], []), false, false, ex is AggregateException { InnerException: { } inner } ? inner : ex, watch.Elapsed);
         }
     }
 
@@ -145,8 +176,7 @@ public sealed class ArtLibrary
             return [];
         }
 
-        // One core is left to the main thread so the loading screen keeps its frame rate.
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        var options = new ParallelOptions { MaxDegreeOfParallelism = ContentThreads.Count };
         Parallel.ForEach(Partitioner.Create(0, sources.Count, 4), options, range =>
         {
             for (int i = range.Item1; i < range.Item2; i++)
@@ -223,6 +253,7 @@ public sealed class ArtLibrary
         LoadTime = result.Elapsed;
         Error = result.Error;
         FromCache = result.FromCache;
+        FromBuild = result.FromBuild;
         if (result.Error is not null)
         {
             world?.Log.Error("Art could not be loaded: " + result.Error.Message);

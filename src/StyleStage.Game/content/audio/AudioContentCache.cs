@@ -71,6 +71,26 @@ public sealed class AudioContentCache
         return clip;
     }
 
+    /// <summary>
+    /// Makes sure the cache holds the current rendering of <paramref name="score"/> without reading it:
+    /// null when it already did, else the clip just rendered (and stored, unless the folder is not writable).
+    /// </summary>
+    public SynthesizedClip? Ensure(ClipScore score)
+    {
+        if (HasCurrent(score))
+        {
+            Interlocked.Increment(ref hits);
+            Interlocked.Increment(ref completed);
+            return null;
+        }
+
+        SynthesizedClip clip = AudioSynthesizer.Render(score);
+        Store(score, clip);
+        Interlocked.Increment(ref misses);
+        Interlocked.Increment(ref completed);
+        return clip;
+    }
+
     /// <summary>Loads every clip of the library, reading and rendering in parallel; results follow the library's order.</summary>
     public SynthesizedClip[] LoadAll(AudioScoreLibrary library) => LoadAll(library.Clips);
 
@@ -78,6 +98,18 @@ public sealed class AudioContentCache
     public SynthesizedClip[] LoadAll(IReadOnlyList<ClipScore> scores)
     {
         return AudioSynthesizer.RenderAll(scores, Load);
+    }
+
+    private bool HasCurrent(ClipScore score)
+    {
+        try
+        {
+            return PcmFile.TryReadHeader(PathFor(score.Name), out PcmHeader header) && header.Key == score.ContentKey && header.SampleRate == AudioSynthesizer.SampleRate;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private void Store(ClipScore score, SynthesizedClip clip)

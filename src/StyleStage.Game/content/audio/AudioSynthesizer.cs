@@ -20,7 +20,7 @@ public static class AudioSynthesizer
         return EffectRenderer.Render(score.Name, score.Effect!, score.Instruments!, SampleRate);
     }
 
-    /// <summary>Renders every score in parallel; the result is in the order of <paramref name="scores"/>.</summary>
+    /// <summary>Renders every score in parallel (<see cref="ContentThreads"/>); the result is in the order of <paramref name="scores"/>.</summary>
     public static SynthesizedClip[] RenderAll(IReadOnlyList<ClipScore> scores)
     {
         return RenderAll(scores, Render);
@@ -39,6 +39,7 @@ public static class AudioSynthesizer
         Array.Sort(order, (a, b) => scores[b].Cost.CompareTo(scores[a].Cost) is int c && c != 0 ? c : a.CompareTo(b));
         Parallel.ForEach(
             Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = ContentThreads.Count },
             index => results[index] = render(scores[index]));
         return results;
     }

@@ -37,5 +37,5 @@ public sealed class ClipScore
     internal InstrumentsDocument? Instruments { get; }
 
     /// <summary>A rough render cost, so the longest jobs start first.</summary>
-    internal double Cost => Arrangement != null ? Arrangement.TotalSteps * 15.0 / Arrangement.Bpm * 10 : 1;
+    public double Cost => Arrangement != null ? Arrangement.TotalSteps * 15.0 / Arrangement.Bpm * 10 : 1;
 }

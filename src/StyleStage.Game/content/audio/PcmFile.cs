@@ -52,7 +52,7 @@ public static class PcmFile
         int filled = 0;
         foreach (float sample in clip.Samples)
         {
-            short value = (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * FullScale);
+            short value = Quantize(sample);
             BinaryPrimitives.WriteInt16LittleEndian(buffer.AsSpan(filled), value);
             filled += 2;
             if (filled == buffer.Length)
@@ -63,6 +63,61 @@ public static class PcmFile
         }
 
         stream.Write(buffer, 0, filled);
+    }
+
+    /// <summary>The 16-bit value a sample is stored as.</summary>
+    public static short Quantize(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * FullScale);
+
+    /// <summary>Every sample of a clip as stored.</summary>
+    public static short[] Quantize(ReadOnlySpan<float> samples)
+    {
+        var values = new short[samples.Length];
+        for (int i = 0; i < values.Length; i++)
+        {
+            values[i] = Quantize(samples[i]);
+        }
+
+        return values;
+    }
+
+    /// <summary>The header of one of our files, without its samples; false when missing or not one of ours.</summary>
+    internal static bool TryReadHeader(string path, out PcmHeader header)
+    {
+        header = default;
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        using var stream = File.OpenRead(path);
+        return TryReadHeader(stream, out header) && header.DataOffset + (long)header.DataBytes <= stream.Length;
+    }
+
+    /// <summary>The stored 16-bit samples of one of our files, as they are; null when unreadable.</summary>
+    public static short[]? ReadPcm16(string path, out string? contentKey)
+    {
+        contentKey = null;
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        byte[] bytes = File.ReadAllBytes(path);
+        using var stream = new MemoryStream(bytes, false);
+        if (!TryReadHeader(stream, out PcmHeader header) || header.DataOffset + header.DataBytes > bytes.Length)
+        {
+            return null;
+        }
+
+        contentKey = header.Key;
+        var samples = new short[header.DataBytes / 2];
+        ReadOnlySpan<byte> data = bytes.AsSpan(header.DataOffset, samples.Length * 2);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(2 * i)..]);
+        }
+
+        return samples;
     }
 
     /// <summary>The key stored in a file, or null when the file is missing or not one of ours.</summary>

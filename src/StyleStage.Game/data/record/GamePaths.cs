@@ -9,7 +9,11 @@ public static class GamePaths
 {
     public const string ContentFolderName = "content";
 
+    /// <summary>The folder next to the binaries that the build draws the art and renders the sound into.</summary>
+    public const string BuiltFolderName = "built";
+
     private static string? contentFolder;
+    private static string? builtFolder;
 
     /// <summary>Saves, logs and player-editable files such as remote-config.json; null when not set.</summary>
     public static string? DataFolder { get; set; }
@@ -19,6 +23,16 @@ public static class GamePaths
     {
         get => contentFolder ??= FindContentFolder(AppContext.BaseDirectory);
         set => contentFolder = value;
+    }
+
+    /// <summary>
+    /// The content the build made (atlases, sound), next to the binaries, or set explicitly. Loaders look
+    /// here first and fall back to the data folder's cache for anything missing or out of date.
+    /// </summary>
+    public static string BuiltFolder
+    {
+        get => builtFolder ??= Path.Combine(AppContext.BaseDirectory, BuiltFolderName);
+        set => builtFolder = value;
     }
 
     /// <summary>The game's fonts, in the content folder; throws when there is no content folder.</summary>
