@@ -56,6 +56,7 @@ public static class FramesCommand
 
         Console.WriteLine("frames: " + runs + " runs, " + (clean ? "clean" : "cached") + " data folders under " + root);
         var results = new List<FramesRun>();
+        int failed = 0;
         for (int run = 1; run <= runs; run++)
         {
             string data = Path.Combine(root, "data-" + run.ToString(CultureInfo.InvariantCulture));
@@ -67,23 +68,35 @@ public static class FramesCommand
             FramesRun? result = RunOnce(dll, data, script, out string problem);
             if (result is null)
             {
-                Console.Error.WriteLine("run " + run + ": " + problem);
-                return 1;
+                // A script step that missed its moment on a slow machine: that run is left out of the figures.
+                Console.WriteLine("run " + run + ": failed, left out: " + problem);
+                failed++;
+                continue;
             }
 
             results.Add(result);
             Console.WriteLine("run " + run + ": " + result);
         }
 
-        Console.WriteLine("over " + runs + " runs (min / median / max):");
+        if (results.Count == 0)
+        {
+            Console.Error.WriteLine("no run got through the script; the data folders are kept under " + root);
+            return 1;
+        }
+
+        Console.WriteLine("over " + results.Count + " runs (min / median / max)" + (failed > 0 ? ", " + failed + " failed" : string.Empty) + ":");
         Summary("peak RSS MB", results.Select(r => r.PeakRssMb), "0");
         Summary("to main scene s", results.Select(r => r.MainSceneSeconds), "0.00");
         Summary("CPU s", results.Select(r => r.CpuSeconds), "0.0");
         Summary("worst frame ms", results.Select(r => r.WorstFrameMs), "0.0");
         Summary("median frame ms", results.Select(r => r.MedianFrameMs), "0.00");
         Summary("B/frame, busiest window median", results.Select(r => r.MedianAllocation), "0");
-        Directory.Delete(root, recursive: true);
-        return 0;
+        if (failed == 0)
+        {
+            Directory.Delete(root, recursive: true);
+        }
+
+        return failed == 0 ? 0 : 1;
     }
 
     private static FramesRun? RunOnce(string dll, string data, string script, out string problem)

@@ -24,7 +24,8 @@ public static class FramesScript
             s.AppendLine("wait 6");
         }
 
-        s.AppendLine("wait 10");
+        // The live show and the reward popup coming in, with room for a slow frame or two.
+        s.AppendLine("wait 13");
         s.AppendLine("tap-text OK");
         s.AppendLine("wait 2");
         s.AppendLine("tap-text Home");
