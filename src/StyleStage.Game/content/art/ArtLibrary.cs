@@ -118,7 +118,7 @@ public sealed class ArtLibrary
                 cache.Write(key, atlas);
             }
 
-            return new ArtLoadResult(MakeSprites(atlas, Borders(sources)), fromCache, null, watch.Elapsed);
+            return new ArtLoadResult(MakeSprites(key, atlas, Borders(sources)), fromCache, null, watch.Elapsed);
         }
         catch (Exception ex)
         {
@@ -198,13 +198,21 @@ public sealed class ArtLibrary
         return borders;
     }
 
-    private (Texture[] Pages, (string Id, Sprite Sprite)[] Sprites) MakeSprites(ArtAtlas atlas, Dictionary<string, float> borders)
+    private (Texture[] Pages, (string Id, Sprite Sprite)[] Sprites) MakeSprites(string key, ArtAtlas atlas, Dictionary<string, float> borders)
     {
         var pages = new Texture[atlas.Pages.Count];
         for (int i = 0; i < pages.Length; i++)
         {
             ArtAtlasPage page = atlas.Pages[i];
             pages[i] = new Texture("art-" + i, page.Width, page.Height, page.Pixels);
+
+            // A page the cache holds can drop its pixels once on the GPU and be read again for photos.
+            if (File.Exists(cache.PagePath(key, i)))
+            {
+                int index = i;
+                string name = pages[i].Name;
+                pages[i].Reload = () => cache.ReadPage(key, index) ?? throw new InvalidOperationException("Texture " + name + ": the cached page " + cache.PagePath(key, index) + " cannot be read.");
+            }
         }
 
         var made = new (string, Sprite)[atlas.Entries.Count];
