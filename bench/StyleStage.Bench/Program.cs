@@ -19,6 +19,7 @@ public static class Program
         ("crashloop", args => CrashLoopCommand.Run(args)),
         ("soak", args => SoakCommand.Run(args)),
         ("frames", args => FramesCommand.Run(args)),
+        ("save-cost", args => SaveCostBench.Run(args)),
         ("sprites", _ =>
         {
             SpritesBench.Run();
