@@ -14,7 +14,7 @@ public sealed class GameChild : IDisposable
     private readonly Queue<string> tail = new();
     private readonly Action<string>? onErrorLine;
 
-    public GameChild(string dll, IEnumerable<string> arguments, Action<string>? onErrorLine = null)
+    public GameChild(string dll, IEnumerable<string> arguments, Action<string>? onErrorLine = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         this.onErrorLine = onErrorLine;
         var info = new ProcessStartInfo("dotnet")
@@ -28,6 +28,11 @@ public sealed class GameChild : IDisposable
         foreach (string argument in arguments)
         {
             info.ArgumentList.Add(argument);
+        }
+
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
         }
 
         process = new Process { StartInfo = info };
@@ -47,6 +52,27 @@ public sealed class GameChild : IDisposable
     public bool HasExited => process.HasExited;
 
     public int ExitCode => process.ExitCode;
+
+    /// <summary>CPU time the child has used so far (user and system), or null once it has gone.</summary>
+    public TimeSpan? ProcessorTime
+    {
+        get
+        {
+            try
+            {
+                process.Refresh();
+                return process.TotalProcessorTime;
+            }
+            catch (InvalidOperationException)
+            {
+                return null;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return null;
+            }
+        }
+    }
 
     /// <summary>The last lines of standard error.</summary>
     public string Tail

@@ -18,6 +18,8 @@ public static class Program
         ("rig-frames", args => RigFrameBench.Run(args)),
         ("crashloop", args => CrashLoopCommand.Run(args)),
         ("soak", args => SoakCommand.Run(args)),
+        ("frames", args => FramesCommand.Run(args)),
+        ("save-cost", args => SaveCostBench.Run(args)),
         ("sprites", _ =>
         {
             SpritesBench.Run();

@@ -80,6 +80,29 @@ public static class GameProcess
         return (exitCode, output);
     }
 
+    /// <summary>Starts the game and leaves it running (its output is drained); the caller kills or waits for it.</summary>
+    public static Process Start(IEnumerable<string> gameArgs)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(GameDll);
+        foreach (string arg in gameArgs)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     private static bool DisplayClashed(string output) =>
         output.Contains("Xvfb failed to start", StringComparison.Ordinal)
         || output.Contains("Server is already active", StringComparison.Ordinal)

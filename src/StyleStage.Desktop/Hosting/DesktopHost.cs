@@ -11,6 +11,9 @@ namespace StyleStage.Desktop.Hosting;
 /// </summary>
 public static class DesktopHost
 {
+    /// <summary>Saves within this much game time are written as one (a burst of record changes).</summary>
+    public const double SaveWindowSeconds = 0.5;
+
     public static int Run(string[] args, IGameSetup setup)
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
@@ -68,7 +71,15 @@ public static class DesktopHost
 
         int seed = options.Seed ?? Environment.TickCount ^ Environment.ProcessId;
         log.Logger.Debug("StyleStage " + EngineInfo.Version + (options.Headless ? " headless" : string.Empty) + ", data folder " + options.DataDir + ", seed " + seed);
-        var run = new RunContext(options, setup, script, log, new FilePreferenceStore(options.DataDir, log.Logger), seed);
+        using var prefs = new FilePreferenceStore(options.DataDir, log.Logger);
+        prefs.WriteInBackground(SaveWindowSeconds);
+
+        // A dying process still writes the last save it was handed; a kill costs at most the last window.
+        UnhandledExceptionEventHandler onCrash = (_, _) => prefs.FlushPending();
+        EventHandler onExit = (_, _) => prefs.FlushPending();
+        AppDomain.CurrentDomain.UnhandledException += onCrash;
+        AppDomain.CurrentDomain.ProcessExit += onExit;
+        var run = new RunContext(options, setup, script, log, prefs, seed);
 
         int exitCode;
         try
@@ -87,6 +98,8 @@ public static class DesktopHost
             exitCode = ExitCodes.Failure;
         }
 
+        AppDomain.CurrentDomain.UnhandledException -= onCrash;
+        AppDomain.CurrentDomain.ProcessExit -= onExit;
         return exitCode;
     }
 }

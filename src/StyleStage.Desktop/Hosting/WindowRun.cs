@@ -138,6 +138,7 @@ public sealed class WindowRun
 
         int exitCode = ExitCodes.Ok;
         long previous = 0;
+        long frames = 0;
         while (!Raylib.WindowShouldClose())
         {
             long start = Stopwatch.GetTimestamp();
@@ -158,7 +159,8 @@ public sealed class WindowRun
             long worked = Stopwatch.GetTimestamp();
             backend.Present();
             TrackWindow();
-            if (stats is not null && previous != 0)
+            // The interval that ends here is the previous frame's; the first frame's (start-up work before anything shows) is left out.
+            if (stats is not null && ++frames > 2)
             {
                 stats.Record(delta, Stopwatch.GetElapsedTime(start, worked).TotalSeconds);
             }
@@ -166,6 +168,7 @@ public sealed class WindowRun
             previous = start;
         }
 
+        stats?.Flush();
         log.Debug(runner is { IsDone: true } && runner.State != AutomationRunState.Finished ? "The script ended the run." : "The window was closed.");
         world.Quit();
         if (run.Options.WindowSize is null)

@@ -8,7 +8,8 @@ namespace StyleStage.Desktop.Rendering;
 /// <summary>
 /// Draws the frame's draw list through rlgl: one run of triangles per batch, the batch's texture
 /// bound, its clip as a scissor rectangle, straight-alpha blending. Textures are uploaded when first
-/// drawn and again when their version changes. The frame is opened in <see cref="Submit"/> and shown
+/// drawn and again when their version changes; after the upload a texture that can reload its pixels
+/// drops its managed copy. The frame is opened in <see cref="Submit"/> and shown
 /// in <see cref="Present"/>, where a requested screenshot is read back before the buffers swap.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
@@ -219,6 +220,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         ApplyFilter(created, texture.Smooth);
         texture.BackendData = created;
         uploaded.Add(created);
+
+        // On the GPU now: a texture that can be read again from its file needs no managed copy.
+        texture.ReleasePixels();
         return created;
     }
 

@@ -199,7 +199,7 @@ public sealed class World
             Log.Exception(ex);
         }
 
-        Prefs.Save();
+        Prefs.Flush();
     }
 
     public void Pause(bool paused)

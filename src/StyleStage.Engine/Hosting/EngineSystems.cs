@@ -3,6 +3,7 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
 using StyleStage.Engine.Physics;
 using StyleStage.Engine.Platform;
+using StyleStage.Engine.Prefs;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.Timing;
@@ -13,7 +14,7 @@ namespace StyleStage.Engine.Hosting;
 /// <summary>
 /// The engine systems every run has, installed in their frame phases in one place so the window and
 /// the headless host build the same engine: drawing, input, the interface's events, trigger physics,
-/// text and sound.
+/// text, sound and the hand-over of saves to the preferences writer.
 /// </summary>
 public sealed record EngineSystems(RenderSystem Renderer, InputSystem Input, AudioSystem Audio)
 {
@@ -26,6 +27,7 @@ public sealed record EngineSystems(RenderSystem Renderer, InputSystem Input, Aud
         InputSystem input = InputSystem.Install(world, inputSource, renderer.Layout);
         UiEventSystem.Install(world);
         PhysicsSystem.Install(world);
+        PreferenceWriteSystem.Install(world);
         if (fontsFolder is not null)
         {
             world.Services.Set<ITextEngine>(new SkiaTextEngine(fontsFolder));

@@ -29,8 +29,11 @@ public interface IPreferenceStore
 
     void DeleteAll();
 
-    /// <summary>Makes every change so far durable.</summary>
+    /// <summary>Makes every change so far durable; a store may do the writing a little later, off the caller's thread.</summary>
     void Save();
+
+    /// <summary>Makes every change so far durable before returning (quit).</summary>
+    void Flush();
 
     /// <summary>Why the last save failed, or null when it succeeded (or none was needed yet).</summary>
     string? LastSaveError { get; }

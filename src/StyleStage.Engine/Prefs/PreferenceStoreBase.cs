@@ -60,6 +60,8 @@ public abstract class PreferenceStoreBase : IPreferenceStore
 
     public abstract void Save();
 
+    public virtual void Flush() => Save();
+
     public string? LastSaveError { get; private set; }
 
     public event Action<string>? SaveFailed;

@@ -2,12 +2,15 @@ namespace StyleStage.Engine.Rendering;
 
 /// <summary>
 /// An image in memory (RGBA, 8 bits a channel, straight alpha, first row at the top). A backend
-/// uploads it when first drawn and again whenever <see cref="Version"/> changes; headless runs never
-/// upload anything.
+/// uploads it when first drawn (or asked to ahead of time) and again whenever <see cref="Version"/>
+/// changes; headless runs never upload anything. A texture whose pixels can be read again
+/// (<see cref="Reload"/>) drops its managed copy once uploaded.
 /// </summary>
 public sealed class Texture
 {
     private static int nextId;
+
+    private byte[]? pixels;
 
     public Texture(string name, int width, int height, byte[] pixels)
     {
@@ -19,7 +22,7 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        this.pixels = pixels;
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -34,7 +37,15 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[] Pixels { get; }
+    /// <summary>The pixels; once released, a fresh copy read again through <see cref="Reload"/> on every call, so read it once.</summary>
+    public byte[] Pixels => pixels ?? Reload?.Invoke()
+        ?? throw new InvalidOperationException("Texture " + Name + ": its pixels were released after upload and cannot be read again.");
+
+    /// <summary>Reads the pixels again (from a file the maker wrote); null keeps them in memory for good.</summary>
+    public Func<byte[]>? Reload { get; set; }
+
+    /// <summary>True once the managed copy has been dropped.</summary>
+    public bool PixelsReleased => pixels is null;
 
     public int Version { get; private set; }
 
@@ -46,4 +57,16 @@ public sealed class Texture
 
     /// <summary>Call after changing <see cref="Pixels"/> so the backend uploads them again.</summary>
     public void MarkChanged() => Version++;
+
+    /// <summary>Drops the managed copy when it can be read again (a backend calls this once the pixels are on the GPU); false when kept.</summary>
+    public bool ReleasePixels()
+    {
+        if (Reload is null)
+        {
+            return false;
+        }
+
+        pixels = null;
+        return true;
+    }
 }

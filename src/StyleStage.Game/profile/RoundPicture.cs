@@ -22,6 +22,9 @@ public static class RoundPicture
         int left = (int)region.X + (((int)region.Width - size) / 2);
         int top = (int)region.Y + (((int)region.Height - size) / 2);
         byte[] pixels = new byte[size * size * 4];
+
+        // Read once: a page uploaded already gives a fresh copy from its file on every read.
+        byte[] sourcePixels = source.Pixels;
         float radius = size / 2f;
         for (int y = 0; y < size; y++)
         {
@@ -34,10 +37,10 @@ public static class RoundPicture
                 float dx = x + 0.5f - radius;
                 float dy = y + 0.5f - radius;
                 float inside = Math.Clamp(radius - MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 1f);
-                pixels[to] = source.Pixels[from];
-                pixels[to + 1] = source.Pixels[from + 1];
-                pixels[to + 2] = source.Pixels[from + 2];
-                pixels[to + 3] = (byte)MathF.Round(source.Pixels[from + 3] * inside);
+                pixels[to] = sourcePixels[from];
+                pixels[to + 1] = sourcePixels[from + 1];
+                pixels[to + 2] = sourcePixels[from + 2];
+                pixels[to + 3] = (byte)MathF.Round(sourcePixels[from + 3] * inside);
             }
         }
 

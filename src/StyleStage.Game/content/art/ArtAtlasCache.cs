@@ -137,6 +137,9 @@ public sealed class ArtAtlasCache
         }
     }
 
+    /// <summary>The pixels of one cached page, or null when the file is gone or unreadable.</summary>
+    public byte[]? ReadPage(string key, int page) => ReadPng(PagePath(key, page))?.Pixels;
+
     private static SKImageInfo InfoFor(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
     private static void WritePng(string path, ArtAtlasPage page)

@@ -149,7 +149,8 @@ public sealed class ArtLibrary
                 cache.Write(key, atlas);
             }
 
-            return new ArtLoadResult(MakeSprites(atlas, Borders(sources)), fromCache, fromBuild, null, watch.Elapsed);
+            ArtAtlasCache pagesFrom = fromBuild ? new ArtAtlasCache(BuiltFolder!) : cache;
+            return new ArtLoadResult(MakeSprites(pagesFrom, key, atlas, Borders(sources)), fromCache, fromBuild, null, watch.Elapsed);
         }
         catch (Exception ex)
         {
@@ -228,13 +229,21 @@ public sealed class ArtLibrary
         return borders;
     }
 
-    private (Texture[] Pages, (string Id, Sprite Sprite)[] Sprites) MakeSprites(ArtAtlas atlas, Dictionary<string, float> borders)
+    private (Texture[] Pages, (string Id, Sprite Sprite)[] Sprites) MakeSprites(ArtAtlasCache pageStore, string key, ArtAtlas atlas, Dictionary<string, float> borders)
     {
         var pages = new Texture[atlas.Pages.Count];
         for (int i = 0; i < pages.Length; i++)
         {
             ArtAtlasPage page = atlas.Pages[i];
             pages[i] = new Texture("art-" + i, page.Width, page.Height, page.Pixels);
+
+            // A page held on disk (the build's or the cache's) can drop its pixels once on the GPU and be read again for photos.
+            if (File.Exists(pageStore.PagePath(key, i)))
+            {
+                int index = i;
+                string name = pages[i].Name;
+                pages[i].Reload = () => pageStore.ReadPage(key, index) ?? throw new InvalidOperationException("Texture " + name + ": the cached page " + pageStore.PagePath(key, index) + " cannot be read.");
+            }
         }
 
         var made = new (string, Sprite)[atlas.Entries.Count];
