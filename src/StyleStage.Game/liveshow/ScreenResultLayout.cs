@@ -4,6 +4,7 @@ using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
 using StyleStage.Game.Character;
 using StyleStage.Game.Content;
 using StyleStage.Game.Frame;
@@ -37,6 +38,9 @@ public static class ScreenResultLayout
     public const int FlashOrder = 10;
 
     private const float BarWidth = 860f;
+
+    /// <summary>The tap button's side; it stands on the ad band, so the banner never covers it.</summary>
+    private const float TapSize = 330f;
     private static readonly Color PillInk = Palette.Ink;
     private static readonly Color LiveRed = Color.FromHex("#FF4F8B");
 
@@ -285,13 +289,13 @@ public static class ScreenResultLayout
     /// <summary>The big pulsing tap button with its up-arrows, its hint and the tutorial hand.</summary>
     private static void TapButton(ScreenResult screen, Canvas hud)
     {
-        Text hint = UiKit.Label("TapHint", hud, UiKit.Bottom, new Vector2(0, 470), new Vector2(900, 70), "Tap to hype the crowd!", 46, Color.White);
+        Text hint = UiKit.Label("TapHint", hud, UiKit.Bottom, new Vector2(0, AdBand.CentreAbove(TapSize, 70f)), new Vector2(900, 70), "Tap to hype the crowd!", 46, Color.White);
         hint.OutlineColor = Palette.PinkDeep;
         hint.OutlineWidth = 4;
         hint.ShadowColor = new Color(0.3f, 0.05f, 0.3f, 0.4f);
         hint.ShadowOffset = new Vector2(0, -4);
 
-        RectTransform pulse = UiKit.Rect("TapPulse", hud, UiKit.Bottom, new Vector2(0, 250), new Vector2(330, 330));
+        RectTransform pulse = UiKit.Rect("TapPulse", hud, UiKit.Bottom, new Vector2(0, AdBand.CentreAbove(TapSize)), new Vector2(TapSize, TapSize));
         pulse.GameObject.AddComponent<ButtonEffect>().isScale = true;
         Image face = UiKit.Image("BtnTap", pulse, UiKit.Center, Vector2.Zero, new Vector2(330, 330), null, Color.White);
         PictureLookup.Show(face, "fx/tap_button");
