@@ -8,6 +8,7 @@ using StyleStage.Game.Ads;
 using StyleStage.Game.Character;
 using StyleStage.Game.Content;
 using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game.LiveShow;
@@ -41,6 +42,9 @@ public static class ScreenResultLayout
 
     /// <summary>The tap button's side; it stands on the ad band, so the banner never covers it.</summary>
     private const float TapSize = 330f;
+
+    /// <summary>Tall enough for the native card's column form (icon over texts over the button).</summary>
+    private const float NativeHolderHeight = AdViewLayout.TallCardHeight;
     private static readonly Color PillInk = Palette.Ink;
     private static readonly Color LiveRed = Color.FromHex("#FF4F8B");
 
@@ -65,6 +69,7 @@ public static class ScreenResultLayout
         screen.liveEffect = LiveHud(hud);
         Buttons(screen, hud);
         TapButton(screen, hud);
+        NativeHolders(screen, hud);
         screen.spawnEmojiController = LiveEffectsLayout.EmojiRain(hud.RectTransform!, 96f,
             [new Vector2(820, 430), new Vector2(900, 480), new Vector2(980, 440), new Vector2(1030, 520), new Vector2(760, 500)],
             [new Vector2(720, 1360), new Vector2(830, 1320), new Vector2(950, 1380), new Vector2(1020, 1250), new Vector2(880, 1150), new Vector2(760, 1230)]);
@@ -277,6 +282,22 @@ public static class ScreenResultLayout
         UiKit.IconButton("BtnBeatShoot", screen.tfBtnBeatShot.GetComponent<RectTransform>()!, UiKit.Center, Vector2.Zero, 110, "ui/music", screen.OnBtnBeatShootClick);
         screen.tfBtnSave = ButtonHolder(hud, "Save", new Vector2(1f, 0f), new Vector2(-150, 250));
         UiKit.IconButton("BtnSave", screen.tfBtnSave.GetComponent<RectTransform>()!, UiKit.Center, Vector2.Zero, 130, "ui/hanger", screen.OnBtnSaveClick);
+    }
+
+    /// <summary>
+    /// The two native ad blocks at the stage's sides, between the progress card and the speakers: clear of the
+    /// dancer, the tap button and the ad band. They stay empty until the screen shows them.
+    /// </summary>
+    private static void NativeHolders(ScreenResult screen, Canvas hud)
+    {
+        var size = new Vector2(250, NativeHolderHeight);
+        float y = 1040f;
+        NativeAdHolderWidget left = NativeAdHolderWidget.Place(hud, Vector2.Zero, new Vector2(20 + (size.X / 2), y), size);
+        left.GameObject.Name = "NativeAdHolderLeft";
+        NativeAdHolderWidget right = NativeAdHolderWidget.Place(hud, new Vector2(1f, 0f), new Vector2(-20 - (size.X / 2), y), size);
+        right.GameObject.Name = "NativeAdHolderRight";
+        screen.nativeAdHolderLeft = left;
+        screen.nativeAdHolderRight = right;
     }
 
     private static Transform ButtonHolder(Canvas hud, string name, Vector2 anchor, Vector2 position)
