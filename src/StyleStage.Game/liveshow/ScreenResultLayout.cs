@@ -310,7 +310,7 @@ public static class ScreenResultLayout
     /// <summary>The big pulsing tap button with its up-arrows, its hint and the tutorial hand.</summary>
     private static void TapButton(ScreenResult screen, Canvas hud)
     {
-        Text hint = UiKit.Label("TapHint", hud, UiKit.Bottom, new Vector2(0, AdBand.CentreAbove(TapSize, 70f)), new Vector2(900, 70), "Tap to hype the crowd!", 46, Color.White);
+        Text hint = UiKit.Label("TapHint", hud, UiKit.Bottom, new Vector2(0, AdBand.CentreAbove(70f, TapSize + 20f)), new Vector2(900, 70), "Tap to hype the crowd!", 46, Color.White);
         hint.OutlineColor = Palette.PinkDeep;
         hint.OutlineWidth = 4;
         hint.ShadowColor = new Color(0.3f, 0.05f, 0.3f, 0.4f);
