@@ -6,7 +6,7 @@ public class DressUpReferenceTests
     private static readonly ScreenRegion[] Regions =
     [
         new("step tabs", 50, 90, 440, 80),
-        new("new pair button", 270, 870, 180, 60),
+        new("new pair button", 270, 815, 180, 60),
     ];
 
     [SkippableFact]

@@ -150,6 +150,14 @@ public class AdsManager : Component
     public static Vector2 MrecBottomPosition(float width, float height, float density) =>
         new((width / (2f * density)) - 150f, (0.87f * height / density) - 250f);
 
+    /// <summary>
+    /// Where the box's top-left goes in reference pixels for a position in units: the box is 300 × 250
+    /// reference pixels, not units, so it is centred across and stands on the rectangle's lower edge.
+    /// Scaling the corner alone would push a box that small off to the left and up.
+    /// </summary>
+    public static Vector2 MrecTopLeftPixels(Vector2 units, float density) =>
+        new(((units.X + 150f) * density) - (AdViewLayout.BoxWidth / 2f), ((units.Y + 250f) * density) - AdViewLayout.BoxHeight);
+
     /// <summary>Asks for an interstitial at a placement; <paramref name="actionDone"/> runs exactly once when the game may go on.</summary>
     public void ShowAdUnit(Action? actionDone, string position, bool canShowInter = false, Action? hasAd = null, bool ignore_ads_interval = false)
     {
@@ -803,7 +811,7 @@ public class AdsManager : Component
         }
     }
 
-    private void PlaceMrec(IMediumRectangleAd box) => box.SetPosition(new Vector2(mrecBottomX, mrecBottomY) * screenDensity);
+    private void PlaceMrec(IMediumRectangleAd box) => box.SetPosition(MrecTopLeftPixels(new Vector2(mrecBottomX, mrecBottomY), screenDensity));
 
     private void LowerResumeAfterMrec()
     {

@@ -147,7 +147,7 @@ public static class NativeAdLayout
         canvas.Transform.SetParent(go.Transform, worldPositionStays: false);
 
         float density = ScreenLayout.ReferenceWidth / AdsManager.ReferenceWidthUnits;
-        Vector2 boxTopLeft = AdsManager.MrecBottomPosition(ScreenLayout.ReferenceWidth, ScreenLayout.ReferenceHeight, density) * density;
+        Vector2 boxTopLeft = AdsManager.MrecTopLeftPixels(AdsManager.MrecBottomPosition(ScreenLayout.ReferenceWidth, ScreenLayout.ReferenceHeight, density), density);
         var box = new Vector2(AdViewLayout.BoxWidth, AdViewLayout.BoxHeight);
         Vector2 frameSize = box + new Vector2(2 * CollapFrameMargin, (2 * CollapFrameMargin) + CollapHeaderHeight);
         var frameCentre = new Vector2(

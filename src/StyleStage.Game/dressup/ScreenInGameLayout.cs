@@ -73,7 +73,7 @@ public static class ScreenInGameLayout
         UiKit.Label("Label", packTag, UiKit.Center, new Vector2(0, 2), new Vector2(140, 44), "Pack", 28, Color.White);
         screen.goBtnSpecialOffer = pack.GameObject;
 
-        Button refresh = UiKit.PillButton("BtnRefresh", front, UiKit.Bottom, new Vector2(180, 110), new Vector2(380, 120), "   New pair", Palette.Mint, screen.RefreshItem);
+        Button refresh = UiKit.PillButton("BtnRefresh", front, UiKit.Bottom, new Vector2(180, AdBand.CentreAbove(120)), new Vector2(380, 120), "   New pair", Palette.Mint, screen.RefreshItem);
         Image refreshIcon = UiKit.Image("Icon", refresh, new Vector2(0, 0.5f), new Vector2(70, 4), new Vector2(80, 80), null, Color.White);
         refreshIcon.RaycastTarget = false;
         PictureLookup.Show(refreshIcon, "ui/refresh");

@@ -2,6 +2,7 @@ using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
 using StyleStage.Game.Content;
 using StyleStage.Game.Frame;
 using StyleStage.Game.Scenes;
@@ -27,7 +28,8 @@ public static class ScreenHomeLayout
         UiKit.IconButton("BtnSetting", screen, new Vector2(1, 1), new Vector2(-110, -170), 130, "ui/gear", screen.OnBtnSettingClick);
 
         RectTransform viewport = UiKit.Stretch("Viewport", screen);
-        viewport.SetOffsets(new Vector2(0, 40), new Vector2(0, -GridTop));
+        // The list ends above the ad band, so no card scrolls under the banner where it could still be tapped.
+        viewport.SetOffsets(new Vector2(0, AdBand.Height), new Vector2(0, -GridTop));
         viewport.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
         viewport.GameObject.AddComponent<Mask>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();

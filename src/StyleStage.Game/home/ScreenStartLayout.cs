@@ -4,6 +4,7 @@ using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
 using StyleStage.Game.Content;
 using StyleStage.Game.Frame;
 using StyleStage.Game.LiveShow;
@@ -160,7 +161,8 @@ public static class ScreenStartLayout
     private static SelectBackgroundController BackgroundBoard(ScreenStart screen, Canvas front)
     {
         const float height = 560f;
-        var shown = new Vector2(540, height / 2f + 14f);
+        // It rises to stand on the ad band, so its lower row of cells stays clear of the banner.
+        var shown = new Vector2(540, AdBand.CentreAbove(height));
         Image panel = UiKit.Image("BackgroundBoard", front, BottomLeft, shown, new Vector2(1040, height), UiSkin.Sprites.Panel, Color.White);
         SelectBackgroundController controller = panel.GameObject.AddComponent<SelectBackgroundController>();
         BoardTitle(panel, "Backdrops", 0);
@@ -188,7 +190,7 @@ public static class ScreenStartLayout
 
         controller.panel = panel.Transform;
         controller.shownPosition = FrontLocal(shown);
-        controller.hiddenPosition = FrontLocal(shown - new Vector2(0, height + 60f));
+        controller.hiddenPosition = FrontLocal(new Vector2(shown.X, -(height / 2f) - 60f));
         controller.ForceHide();
         return controller;
     }

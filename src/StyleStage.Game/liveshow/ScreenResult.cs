@@ -424,6 +424,7 @@ public class ScreenResult : ScreenBase
         {
             prefs.SetInt(RatingKey, 1);
             prefs.Save();
+            Advertising.HideCollapsible();
             Advertising.HideNativeCollapse();
             OpenRatingPopup();
         }

@@ -4,9 +4,11 @@ using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Text;
 using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
 using StyleStage.Game.Character;
 using StyleStage.Game.Content;
 using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game.LiveShow;
@@ -37,6 +39,12 @@ public static class ScreenResultLayout
     public const int FlashOrder = 10;
 
     private const float BarWidth = 860f;
+
+    /// <summary>The tap button's side; it stands on the ad band, so the banner never covers it.</summary>
+    private const float TapSize = 330f;
+
+    /// <summary>Tall enough for the native card's column form (icon over texts over the button).</summary>
+    private const float NativeHolderHeight = AdViewLayout.TallCardHeight;
     private static readonly Color PillInk = Palette.Ink;
     private static readonly Color LiveRed = Color.FromHex("#FF4F8B");
 
@@ -61,6 +69,7 @@ public static class ScreenResultLayout
         screen.liveEffect = LiveHud(hud);
         Buttons(screen, hud);
         TapButton(screen, hud);
+        NativeHolders(screen, hud);
         screen.spawnEmojiController = LiveEffectsLayout.EmojiRain(hud.RectTransform!, 96f,
             [new Vector2(820, 430), new Vector2(900, 480), new Vector2(980, 440), new Vector2(1030, 520), new Vector2(760, 500)],
             [new Vector2(720, 1360), new Vector2(830, 1320), new Vector2(950, 1380), new Vector2(1020, 1250), new Vector2(880, 1150), new Vector2(760, 1230)]);
@@ -275,6 +284,22 @@ public static class ScreenResultLayout
         UiKit.IconButton("BtnSave", screen.tfBtnSave.GetComponent<RectTransform>()!, UiKit.Center, Vector2.Zero, 130, "ui/hanger", screen.OnBtnSaveClick);
     }
 
+    /// <summary>
+    /// The two native ad blocks at the stage's sides, between the progress card and the speakers: clear of the
+    /// dancer, the tap button and the ad band. They stay empty until the screen shows them.
+    /// </summary>
+    private static void NativeHolders(ScreenResult screen, Canvas hud)
+    {
+        var size = new Vector2(250, NativeHolderHeight);
+        float y = 1040f;
+        NativeAdHolderWidget left = NativeAdHolderWidget.Place(hud, Vector2.Zero, new Vector2(20 + (size.X / 2), y), size);
+        left.GameObject.Name = "NativeAdHolderLeft";
+        NativeAdHolderWidget right = NativeAdHolderWidget.Place(hud, new Vector2(1f, 0f), new Vector2(-20 - (size.X / 2), y), size);
+        right.GameObject.Name = "NativeAdHolderRight";
+        screen.nativeAdHolderLeft = left;
+        screen.nativeAdHolderRight = right;
+    }
+
     private static Transform ButtonHolder(Canvas hud, string name, Vector2 anchor, Vector2 position)
     {
         RectTransform holder = UiKit.Rect(name, hud, anchor, position, new Vector2(140, 140));
@@ -285,13 +310,13 @@ public static class ScreenResultLayout
     /// <summary>The big pulsing tap button with its up-arrows, its hint and the tutorial hand.</summary>
     private static void TapButton(ScreenResult screen, Canvas hud)
     {
-        Text hint = UiKit.Label("TapHint", hud, UiKit.Bottom, new Vector2(0, 470), new Vector2(900, 70), "Tap to hype the crowd!", 46, Color.White);
+        Text hint = UiKit.Label("TapHint", hud, UiKit.Bottom, new Vector2(0, AdBand.CentreAbove(70f, TapSize + 20f)), new Vector2(900, 70), "Tap to hype the crowd!", 46, Color.White);
         hint.OutlineColor = Palette.PinkDeep;
         hint.OutlineWidth = 4;
         hint.ShadowColor = new Color(0.3f, 0.05f, 0.3f, 0.4f);
         hint.ShadowOffset = new Vector2(0, -4);
 
-        RectTransform pulse = UiKit.Rect("TapPulse", hud, UiKit.Bottom, new Vector2(0, 250), new Vector2(330, 330));
+        RectTransform pulse = UiKit.Rect("TapPulse", hud, UiKit.Bottom, new Vector2(0, AdBand.CentreAbove(TapSize)), new Vector2(TapSize, TapSize));
         pulse.GameObject.AddComponent<ButtonEffect>().isScale = true;
         Image face = UiKit.Image("BtnTap", pulse, UiKit.Center, Vector2.Zero, new Vector2(330, 330), null, Color.White);
         PictureLookup.Show(face, "fx/tap_button");

@@ -71,7 +71,7 @@ public class ScreenArchives : ScreenBase
         }
         else
         {
-            Advertising.ShowCollapsible();
+            Advertising.ShowNativeCollapse();
         }
 
         LoadArchives();
@@ -95,6 +95,10 @@ public class ScreenArchives : ScreenBase
     public override void OnHide()
     {
         base.OnHide();
+
+        // The screen's ads leave with it, whichever way it is left.
+        Advertising.HideMrecs();
+        Advertising.HideNativeCollapse();
         ArchiveTiles.HideAll(archiveUIItemList);
         goBtnHome?.SetActive(false);
         goWorldStage?.SetActive(false);
@@ -112,6 +116,7 @@ public class ScreenArchives : ScreenBase
 
         popup.SetData(entry);
         Advertising.HideCollapsible();
+        Advertising.HideNativeCollapse();
         Advertising.HideMrecs();
         UIManager.Instance.ShowPopup<PopupInspectCharacter>();
     }
@@ -134,7 +139,7 @@ public class ScreenArchives : ScreenBase
         Advertising.HideMrecs();
         if (AdsFlow != 1)
         {
-            Advertising.HideCollapsible();
+            Advertising.HideNativeCollapse();
         }
 
         Advertising.Interstitial(AdPlacements.Close, leave ??= LeaveHome);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.UI;
+using StyleStage.Game.Ads;
 using StyleStage.Game.Content;
 using StyleStage.Game.DressUp;
 using StyleStage.Game.Frame;
@@ -56,7 +57,8 @@ public static class ScreenArchivesLayout
     private static void Gallery(ScreenArchives screen, RectTransform root, GameObject stage)
     {
         RectTransform content = UiKit.Stretch("ArchiveContent", root);
-        content.SetAnchorsStretch(0f, 0f, 0f, TitleBarHeight - 30f);
+        // Down to the ad band, not the bottom edge: a tile scrolled under the banner would still take taps.
+        content.SetAnchorsStretch(0f, AdBand.Height, 0f, TitleBarHeight - 30f);
         screen.goArchiveContent = content.GameObject;
 
         RectTransform viewport = UiKit.Stretch("Viewport", content);

@@ -6,6 +6,7 @@ using StyleStage.Engine.Text;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
 using StyleStage.Game.Frame;
+using StyleStage.Game.Platform.AdNetwork;
 using StyleStage.Game.Scenes;
 using Text = StyleStage.Engine.UI.Text;
 
@@ -61,6 +62,7 @@ public static class ScreenSaveArchivesLayout
         screen.movableStickerUIItem = Sticker("MovableSticker", photoArea, 150f, withButton: true);
 
         CoinPill(screen, root);
+        NativeHolders(screen, root);
         Palette(screen, root);
         Buttons(screen, root);
 
@@ -114,6 +116,23 @@ public static class ScreenSaveArchivesLayout
         text.Content = "0";
         screen.txtCoinGain = text;
         UiKit.Label("Plus", pill, new Vector2(0f, 0.5f), new Vector2(122, 4), new Vector2(40, 80), "+", 54, Content.Palette.PinkDeep);
+    }
+
+    /// <summary>
+    /// The two native ad blocks, one on each side of the coin pill above the photo: the only room on this screen
+    /// that covers neither the photo, the stickers nor the buttons, and stays clear of the ad band.
+    /// </summary>
+    private static void NativeHolders(ScreenSaveArchives screen, RectTransform root)
+    {
+        var size = new Vector2(320, 104);
+        NativeAdHolderWidget top = NativeAdHolderWidget.Place(root, new Vector2(0f, 1f), new Vector2(20 + (size.X / 2), -290), size);
+        top.GameObject.Name = "NativeAdHolderTop";
+        NativeAdHolderWidget bottom = NativeAdHolderWidget.Place(root, new Vector2(1f, 1f), new Vector2(-20 - (size.X / 2), -290), size);
+        bottom.GameObject.Name = "NativeAdHolderBottom";
+        top.GameObject.SetActive(false);
+        bottom.GameObject.SetActive(false);
+        screen.nativeAdHolderTop = top;
+        screen.nativeAdHolderBottom = bottom;
     }
 
     /// <summary>The sticker strip under the photo: one tile per catalogue sticker, filled by <see cref="ScreenSaveArchives.LoadListSticker"/>.</summary>

@@ -70,7 +70,7 @@ public static class HomeScene
         [
             PopupPlayerProfileLayout.Build(popups), PopupChooseAvatarLayout.Build(popups), PopupSettingLayout.Build(popups),
             PopupNotEnoughConditionLayout.Build(popups), PopupNewModeUnlockedLayout.Build(popups), PopupRatingLayout.Build(popups),
-            PopupBackToHomeLayout.Build(popups), PopupNotEnoughCoinLayout.Build(popups),
+            PopupBackToHomeLayout.Build(popups), PopupNotEnoughCoinLayout.Build(popups), PopupLoadAdsLayout.Build(popups),
             PopupFashionPackLayout.Build(characterPopups), OutfitCloseUpLayout.Build(characterPopups), PopupSelectArchiveLayout.Build(characterPopups),
         ];
 

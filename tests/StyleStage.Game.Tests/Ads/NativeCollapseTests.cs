@@ -1,5 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
+using StyleStage.Engine.Rendering;
+using StyleStage.Engine.UI;
 using StyleStage.Game.Ads;
 using StyleStage.Game.Platform.AdNetwork;
 
@@ -72,5 +74,66 @@ public class NativeCollapseTests : AdsTest
         Host.Step(2);
         closable.Add(Plugin.CollapsibleView!.CanClose);
         Assert.Equal([true, true, false], closable);
+    }
+
+    /// <summary>Shown collapsible: first tier or sub; "More" pressed before measuring, and what it may cover then.</summary>
+    [Theory]
+    [InlineData(false, false, AdBand.Height)]
+    [InlineData(true, false, AdBand.Height)]
+    [InlineData(false, true, 560f)]
+    [InlineData(true, true, 300f)]
+    public void A_collapsible_opens_folded_into_the_ad_band_and_unfolds_only_when_asked(bool sub, bool more, float coveredHeight)
+    {
+        Prefs.SetInt(NativeAdClient.FirstGameKey, 1);
+        Remote.native_collapse_force_open_time = 0;
+        client.Initialize();
+        Host.RunFor(2f);
+        if (sub)
+        {
+            client.ShowAdCollapseSub(canClose: true);
+        }
+        else
+        {
+            client.ShowAdCollapse(canClose: true, isRepeat: false, showMrecAfterClose: false);
+        }
+
+        Host.Step(2);
+        NativeCollapsibleView view = (sub ? Plugin.CollapsibleSubView : Plugin.CollapsibleView)!;
+        if (more)
+        {
+            Host.Tap(UiQuery.ReferenceCenter(Button(view, "BtnExpand")));
+            Host.Step(2);
+        }
+
+        RectF covered = Covered(view);
+        Assert.Equal((0f, 0f, 1080f, coveredHeight), (covered.X, covered.Y, covered.Width, covered.Height));
+        Assert.True(view.CanClose);
+
+        if (more)
+        {
+            Host.Tap(UiQuery.ReferenceCenter(Button(view, "BtnCollapse")));
+            Host.Step(2);
+            Assert.Equal(AdBand.Height, Covered(view).Height);
+            Assert.True(view.CanClose);
+        }
+    }
+
+    private static RectTransform Button(Component view, string name) =>
+        (RectTransform)view.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == name).Transform;
+
+    /// <summary>The box around every graphic of the ad that shows now and catches the pointer.</summary>
+    private static RectF Covered(Component view)
+    {
+        RectF? box = null;
+        foreach (Graphic g in view.GameObject.GetComponentsInChildren<Graphic>())
+        {
+            if (g.RaycastTarget && g.GameObject.ActiveInHierarchy && g.Enabled)
+            {
+                RectF r = g.RectTransform.GetReferenceRect();
+                box = box is RectF b ? RectF.FromMinMax(System.Numerics.Vector2.Min(b.Min, r.Min), System.Numerics.Vector2.Max(b.Max, r.Max)) : r;
+            }
+        }
+
+        return box!.Value;
     }
 }

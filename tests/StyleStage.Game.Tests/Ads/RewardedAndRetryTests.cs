@@ -61,14 +61,18 @@ public class RewardedAndRetryTests : AdsTest
     }
 
     [Fact]
-    public void The_box_shows_at_the_bottom_position_and_lowers_the_resume_flag_two_seconds_after_hiding()
+    public void The_box_shows_centred_at_the_bottom_position_and_lowers_the_resume_flag_two_seconds_after_hiding()
     {
         Host.RunFor(AdsManager.MrecCreateDelay + 0.1f);
         Ads.ShowMRECsBottom();
         Assert.True(Host.RunUntil(() => Ads.MediumRectangle!.IsShowing, 3f));
         var box = Assert.IsType<SimulatedMediumRectangleAd>(Ads.MediumRectangle);
-        Assert.Equal(90f, box.Position.X, 0.01f);
-        Assert.Equal(920.4f, box.Position.Y, 0.01f);
+        // Centred across, its lower edge at 87 % of the height (from the top).
+        Assert.Equal(390f, box.Position.X, 0.01f);
+        Assert.Equal(1420.4f, box.Position.Y, 0.01f);
+        var rect = box.View!.Content.GetReferenceRect();
+        Assert.Equal(540f, rect.Center.X, 0.01f);
+        Assert.Equal(0.13f * 1920f, rect.Y, 0.01f);
         Assert.True(AppOpenAdManager.ResumeFromAds);
 
         Ads.HideMRECs();

@@ -1,5 +1,6 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
+using StyleStage.Game.Ads;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.Data.Remote;
@@ -99,6 +100,24 @@ public sealed class ScreenResultTests : ResultTest
         ShowResults();
         Host.RunFor(11.5f);
         Assert.Equal(rateOn ? 1 : 0, Rating.Opened);
+    }
+
+    [Fact]
+    public void The_rating_prompt_takes_the_old_flows_collapsible_frame_away_too()
+    {
+        RemoteConfigControl remote = new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
+        remote.rate_on_off = true;
+        remote.adsFlow = 1;
+        ShowResults();
+        Host.RunFor(10.5f);
+        NativeCollapManager frame = NativeCollapManager.Instance;
+        frame.ShowCollap();
+        Assert.True(frame.IsShowing);
+
+        Host.RunFor(0.6f);
+
+        Assert.Equal(1, Rating.Opened);
+        Assert.False(frame.IsShowing);
     }
 
     [Fact]

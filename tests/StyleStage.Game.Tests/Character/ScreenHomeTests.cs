@@ -45,6 +45,9 @@ public sealed class ScreenHomeTests : GameTest
         ScreenHome home = Show();
         LevelUIItem camera = home.levelUIItemList.First(c => c.LevelItem!.SpecialType == SpecialTypeEnum.cameraMan);
 
+        // Its card is in the last row, which the list ends above the ad band: scrolled to the end, as a player would.
+        home.GameObject.GetComponentsInChildren<ScrollRect>().Single().VerticalNormalizedPosition = 0f;
+        Host.Step();
         Host.Tap(UiQuery.ReferenceCenter((RectTransform)camera.Transform));
         Host.Step();
 

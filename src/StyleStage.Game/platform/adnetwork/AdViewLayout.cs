@@ -246,11 +246,40 @@ public static class AdViewLayout
     }
 
     /// <summary>
-    /// The collapsible native ad: a rounded sheet at the bottom with the ad's picture, headline,
-    /// advertiser, button and, when allowed, a close button.
+    /// The collapsible native ad folded into the ad band: one row with the icon, the headline, a "More"
+    /// pill that unfolds the sheet, the ad's button and, when allowed, a close button. It takes exactly
+    /// the banner's strip, which every screen keeps free of its own controls.
+    /// </summary>
+    public static Button CollapsedStrip(Canvas canvas, HouseAdCreative creative, float bottomSpacing, Color callToActionColor,
+        Action onCallToAction, Action onClose, Action onExpand, out RectTransform strip)
+    {
+        const float height = Ads.AdBand.Height;
+        strip = (RectTransform)GameObject.Create<RectTransform>("Strip", canvas.Transform).Transform;
+        strip.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        strip.Pivot = new Vector2(0.5f, 0f);
+        strip.SizeDelta = new Vector2(0, height);
+        strip.AnchoredPosition = new Vector2(0, bottomSpacing);
+        Image panel = strip.GameObject.AddComponent<Image>();
+        panel.Sprite = UiSkin.Sprites.Panel;
+        panel.Type = ImageType.Sliced;
+        float icon = height - 40;
+        var midLeft = new Vector2(0, 0.5f);
+        var midRight = new Vector2(1, 0.5f);
+        UiKit.Image("Icon", strip, midLeft, new Vector2(30 + (icon / 2), 0), new Vector2(icon, icon), HouseAdArt.IconSprite(creative), Color.White).RaycastTarget = false;
+        UiKit.Label("Headline", strip, midLeft, new Vector2(60 + icon + 170, 18), new Vector2(340, 56), creative.Tagline, 32, Palette.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
+        UiKit.Label("Advertiser", strip, midLeft, new Vector2(60 + icon + 170, -30), new Vector2(340, 40), creative.Brand, 26, Palette.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
+        UiKit.PillButton("BtnExpand", strip, midRight, new Vector2(-500, 0), new Vector2(120, 70), "More", Palette.Lilac, onExpand);
+        UiKit.PillButton("BtnCallToAction", strip, midRight, new Vector2(-310, 0), new Vector2(230, 84), creative.CallToAction, callToActionColor, onCallToAction);
+        AdBadge(strip, TopLeft, new Vector2(34, -18), 28);
+        return CloseButton(strip, midRight, new Vector2(-100, 0), new Vector2(150, 70), "Close", Palette.Lilac, onClose);
+    }
+
+    /// <summary>
+    /// The collapsible native ad unfolded: a rounded sheet at the bottom with the ad's picture, headline,
+    /// advertiser, button, a "Less" pill that folds it back into the band and, when allowed, a close button.
     /// </summary>
     public static Button CollapsibleSheet(Canvas canvas, HouseAdCreative creative, bool sub, float bottomSpacing, Color callToActionColor,
-        Action onCallToAction, Action onClose)
+        Action onCallToAction, Action onClose, Action onCollapse, out RectTransform sheetRect)
     {
         float height = sub ? 300f : 560f;
         var sheet = (RectTransform)GameObject.Create<RectTransform>("Sheet", canvas.Transform).Transform;
@@ -274,6 +303,8 @@ public static class AdViewLayout
         UiKit.PillButton("BtnCallToAction", sheet, textAnchor, new Vector2(left + 200, -height * 0.25f), new Vector2(400, sub ? 96 : 130),
             creative.CallToAction, callToActionColor, onCallToAction);
         AdBadge(sheet, TopLeft, new Vector2(70, -36), 36);
+        UiKit.PillButton("BtnCollapse", sheet, TopRight, new Vector2(-330, -52), new Vector2(150, 80), "Less", Palette.Lilac, onCollapse);
+        sheetRect = sheet;
         return CloseButton(sheet, TopRight, new Vector2(-120, -52), new Vector2(180, 80), "Close", Palette.Lilac, onClose);
     }
 

@@ -21,8 +21,8 @@ public sealed class SimulatedAdConfig
     /// <summary>Length of a rewarded video in seconds.</summary>
     public float RewardedVideoSeconds { get; set; } = 5f;
 
-    /// <summary>Banner height in reference pixels: 50 units of a 360-unit-wide phone on the 1080 canvas.</summary>
-    public float BannerHeight { get; set; } = 150f;
+    /// <summary>Banner height in reference pixels: the game's ad band (50 units of a 360-unit-wide phone on the 1080 canvas).</summary>
+    public float BannerHeight { get; set; } = Ads.AdBand.Height;
 
     /// <summary>What the rewarded video grants.</summary>
     public AdReward Reward { get; set; } = new("coins", 1);
