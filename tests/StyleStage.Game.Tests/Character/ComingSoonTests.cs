@@ -29,7 +29,6 @@ public sealed class ComingSoonTests : CharacterPopupTest
     private static string? Toast => ToastPlugin.GetInstance().Showing;
 
     [Theory]
-    [InlineData("home event", "ScreenEventMode")]
     [InlineData("results mini-game", "The Vere Dizazar")]
     [InlineData("archive picker play", "The mini-game with archived outfit 0 of level 2")]
     public void A_button_of_a_part_not_in_the_build_says_coming_soon_and_stays_on_a_screen(string button, string asked)
@@ -50,21 +49,11 @@ public sealed class ComingSoonTests : CharacterPopupTest
     {
         switch (button)
         {
-            case "home event":
-                return PressOnHome("Event");
             case "results mini-game":
                 return PressOnResults(r => r.OnBtnBeatShootClick());
             default:
                 return PressPlayInPicker();
         }
-    }
-
-    private Func<bool> PressOnHome(string label)
-    {
-        ScreenStart start = UI.ShowScreen<ScreenStart>()!;
-        Host.Step();
-        Host.TapText(label);
-        return () => start.isShowing && start.character!.GameObject.ActiveSelf;
     }
 
     private Func<bool> PressOnResults(Action<ScreenResult> press)

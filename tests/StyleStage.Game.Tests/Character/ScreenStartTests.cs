@@ -208,7 +208,7 @@ public sealed class ScreenStartTests : HomeScreenTest
     }
 
     [Fact]
-    public void The_event_button_whose_screen_is_not_in_the_build_leaves_the_home_showing()
+    public void The_event_button_opens_the_event_screen_in_place_of_the_home()
     {
         FinishGuidedRun();
         Host.World.Prefs.SetString("IntroduceEvent", "Showed");
@@ -217,9 +217,9 @@ public sealed class ScreenStartTests : HomeScreenTest
         Host.TapText("Event");
         Host.Step();
 
-        Assert.True(start.isShowing);
-        Assert.True(start.character!.GameObject.ActiveSelf);
-        Assert.Contains("ScreenEventMode is not in this build yet.", Host.Log.Lines(LogLevel.Debug));
+        Assert.False(start.isShowing);
+        Assert.False(start.character!.GameObject.ActiveSelf);
+        Assert.True(UIManager.Instance.GetScreen<StyleStage.Game.Events.ScreenEventMode>()!.isShowing);
     }
 
     [Fact]
