@@ -27,6 +27,9 @@ public sealed class ClaimRewardsPanel : Component
     /// <summary>Shown when the outfit has no items (a theme without reward lists).</summary>
     public GameObject? emptyNote;
 
+    /// <summary>"Tap the gift": shown until the gift is opened.</summary>
+    public GameObject? openHint;
+
     private bool revealed;
 
     public bool IsRevealed => revealed;
@@ -76,6 +79,7 @@ public sealed class ClaimRewardsPanel : Component
         }
 
         revealed = true;
+        openHint?.SetActive(false);
         foreach (GameObject gift in gifts)
         {
             gift.SetActive(false);

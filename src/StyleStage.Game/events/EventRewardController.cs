@@ -19,6 +19,9 @@ public sealed class EventRewardController : Component
 {
     public const int TopRewardCount = 3;
 
+    /// <summary>The name of the open gift panel, apart from its hidden template's.</summary>
+    public const string GiftPanelName = "GiftPanel";
+
     public List<EventRewardConfig> rewardConfigs = new();
     public EventRewardItem? eventRewardItem;
     public RectTransform? rewardScrollRect;
@@ -51,6 +54,7 @@ public sealed class EventRewardController : Component
             foreach (EventRewardConfig tier in rewardConfigs)
             {
                 EventRewardItem item = Instantiate(eventRewardItem, rewardScrollRect ?? eventRewardItem.Transform.Parent);
+                item.GameObject.Name = "CoinTier" + tier.RewardId;
                 item.Init(tier, onClaimReward);
                 topRewardList.Add(item);
             }
@@ -115,6 +119,7 @@ public sealed class EventRewardController : Component
 
         Transform? cover = Transform.Parent?.Parent ?? Transform.Parent;
         openPanel = Instantiate(claimRewardsPanel, cover);
+        openPanel.GameObject.Name = GiftPanelName;
         openPanel.Show(icons, rewardId);
     }
 

@@ -115,7 +115,7 @@ public static class EventRewardsLayout
         Text title = UiKit.Label("Title", dim, UiKit.Top, new Vector2(0, -360), new Vector2(1000, 130), "A gift for you!", 88, Color.White);
         title.OutlineColor = Palette.PinkDeep;
         title.OutlineWidth = 6;
-        UiKit.Label("Hint", dim, UiKit.Top, new Vector2(0, -470), new Vector2(900, 60), "Tap the gift to open it", 44, Palette.Pink92, Engine.Text.FontWeight.Medium);
+        panel.openHint = UiKit.Label("Hint", dim, UiKit.Top, new Vector2(0, -470), new Vector2(900, 60), "Tap the gift to open it", 44, Palette.Pink92, Engine.Text.FontWeight.Medium).GameObject;
 
         for (int i = 1; i <= 3; i++)
         {
