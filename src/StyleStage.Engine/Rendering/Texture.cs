@@ -11,6 +11,7 @@ public sealed class Texture
     private static int nextId;
 
     private byte[]? pixels;
+    private WeakReference<byte[]>? reloaded;
 
     public Texture(string name, int width, int height, byte[] pixels)
     {
@@ -37,9 +38,31 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>The pixels; once released, a fresh copy read again through <see cref="Reload"/> on every call, so read it once.</summary>
-    public byte[] Pixels => pixels ?? Reload?.Invoke()
-        ?? throw new InvalidOperationException("Texture " + Name + ": its pixels were released after upload and cannot be read again.");
+    /// <summary>
+    /// The pixels; once released, a copy read again through <see cref="Reload"/>. The copy is held weakly,
+    /// so reads close together (a dozen avatars cut from one page) share one reload and the collector
+    /// can still take it back.
+    /// </summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (pixels is not null)
+            {
+                return pixels;
+            }
+
+            if (reloaded is not null && reloaded.TryGetTarget(out byte[]? again))
+            {
+                return again;
+            }
+
+            byte[] read = Reload?.Invoke()
+                ?? throw new InvalidOperationException("Texture " + Name + ": its pixels were released after upload and cannot be read again.");
+            reloaded = new WeakReference<byte[]>(read);
+            return read;
+        }
+    }
 
     /// <summary>Reads the pixels again (from a file the maker wrote); null keeps them in memory for good.</summary>
     public Func<byte[]>? Reload { get; set; }

@@ -5,12 +5,17 @@ namespace StyleStage.Game.Events;
 /// <summary>
 /// The date texts of the event record and the leaderboard: written in the general date-and-time form of
 /// the current culture, and read back with the current culture first, then with the forms an earlier run
-/// under another language or region may have written (invariant, round-trip, every specific culture's
-/// own). A reading is only a candidate: callers keep the first one that makes sense for what it dates.
+/// under another language or region may have written (invariant, round-trip, and the forms of the most
+/// used regions). A reading is only a candidate: callers keep the first one that makes sense for what it
+/// dates. The list is short on purpose: building every culture the system knows takes seconds.
 /// </summary>
 public static class EventDates
 {
-    private static CultureInfo[]? cultures;
+    private static readonly string[] OtherForms =
+    [
+        "en-US", "en-GB", "de-DE", "fr-FR", "es-ES", "it-IT", "pt-BR", "nl-NL", "pl-PL", "ru-RU", "tr-TR", "sv-SE",
+        "ja-JP", "zh-CN", "zh-TW", "ko-KR", "vi-VN", "th-TH", "id-ID", "hi-IN", "ar-SA", "he-IL", "fa-IR", "en-IN",
+    ];
 
     public static string Write(DateTime time) => time.ToString("G", CultureInfo.CurrentCulture);
 
@@ -58,10 +63,9 @@ public static class EventDates
     {
         yield return CultureInfo.CurrentCulture;
         yield return CultureInfo.InvariantCulture;
-        cultures ??= CultureInfo.GetCultures(CultureTypes.SpecificCultures);
-        foreach (CultureInfo culture in cultures)
+        foreach (string name in OtherForms)
         {
-            yield return culture;
+            yield return CultureInfo.GetCultureInfo(name);
         }
     }
 }

@@ -7,7 +7,7 @@ public sealed class TextureTests
     private static readonly byte[] Red = [255, 0, 0, 255];
 
     [Fact]
-    public void ReleasePixels_WithAReload_DropsTheCopyAndReadsItAgainOnEachRead()
+    public void ReleasePixels_WithAReload_DropsTheCopyAndReadsCloseTogetherShareOneReload()
     {
         int reads = 0;
         var texture = new Texture("page", 1, 1, [.. Red]) { Reload = () => { reads++; return [.. Red]; } };
@@ -15,9 +15,10 @@ public sealed class TextureTests
         Assert.True(texture.ReleasePixels());
 
         Assert.True(texture.PixelsReleased);
-        Assert.Equal(Red, texture.Pixels);
-        Assert.Equal(Red, texture.Pixels);
-        Assert.Equal(2, reads);
+        byte[] first = texture.Pixels;
+        Assert.Equal(Red, first);
+        Assert.Same(first, texture.Pixels);
+        Assert.Equal(1, reads);
         Assert.True(texture.PixelsReleased);
     }
 
