@@ -83,7 +83,7 @@ public class PopupGetReward : PopupBase
     /// <summary>Grants <paramref name="amount"/> items, shows them and the OK button after the slots have popped in.</summary>
     public void GrantRewards(int amount)
     {
-        World.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, GainLine, amount));
+        World.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, GainLine, amount));
         goLowReward?.SetActive(amount > 2);
         equipmentListUsing.Clear();
         bool fromClaimable = cachedGameEquipmentData.Count >= amount;

@@ -18,7 +18,7 @@ public sealed class PopupGetRewardTests : ResultTest
         ReachSteps(n);
         UIManager.Instance.ShowPopup<PopupGetReward>();
 
-        Assert.Contains("Gain " + n + " reward", Host.Log.Lines(LogLevel.Error));
+        Assert.Contains("Gain " + n + " reward", Host.Log.Lines(LogLevel.Info));
         Assert.Equal(n > 2, Reward.goLowReward!.ActiveSelf);
         Assert.Equal(n, Reward.equipmentListUsing.Select(e => (e.Index, e.Type)).Distinct().Count());
         Assert.Equal(claimable - n, Reward.cachedGameEquipmentData.Count);

@@ -40,7 +40,8 @@ public sealed class ScreenResultTests : ResultTest
 
         // The first step (15,000 views) was reached during the show, so the reward popup opens over the archive screen.
         Assert.True(Reward.isShowing);
-        Assert.Contains("Gain 1 reward", Host.Log.Lines(LogLevel.Error));
+        Assert.Contains("Gain 1 reward", Host.Log.Lines(LogLevel.Info));
+        Assert.DoesNotContain("Gain 1 reward", Host.Log.Lines(LogLevel.Error));
 
         Host.RunFor(5f);
         Assert.Equal(coins + 750, User.dataSave.coin);
