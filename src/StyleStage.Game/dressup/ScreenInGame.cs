@@ -547,6 +547,7 @@ public class ScreenInGame : ScreenBase
         }
 
         offer.HidePet();
+        offer.taken = true;
         Vector3 from = offer.startPos?.Position ?? offer.Transform.Position;
         Vector3 to = offer.endPos?.Position ?? from;
         Sprite? sprite = offer.imgPet?.Sprite;

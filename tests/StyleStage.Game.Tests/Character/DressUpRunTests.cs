@@ -59,6 +59,34 @@ public sealed class DressUpRunTests : CharacterPopupTest
     }
 
     [Fact]
+    public void Once_a_pet_is_taken_no_pet_is_offered_again_in_the_run_and_the_next_run_offers_again()
+    {
+        User.dataSave.isDoneGetFreePet = false;
+        run.OnSelectLeftClick(run.leftSelection!);
+        Host.RunFor(5.5f);
+        Assert.True(run.petSelectUIItem!.GameObject.ActiveSelf);
+        Host.RunFor(0.5f);
+        run.OnPetClick();
+        Host.RunFor(1.6f);
+        Assert.True(DataManager.Instance.petIndex >= 0);
+        Assert.True(run.petSelectUIItem.goUsingPetHolder!.ActiveSelf);
+
+        for (int step = 1; step < 4; step++)
+        {
+            run.OnSelectLeftClick(run.leftSelection!);
+            Host.RunFor(5.5f);
+            Assert.False(run.petSelectUIItem.GameObject.ActiveSelf, "pet offered again at step " + step);
+        }
+
+        run.OnHide();
+        run.OnShow();
+        Host.RunFor(2.5f);
+        run.OnSelectLeftClick(run.leftSelection!);
+        Host.RunFor(5.5f);
+        Assert.True(run.petSelectUIItem.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Choosing_at_every_step_fills_the_outfit_offers_pets_from_the_second_step_and_the_face_ends_the_run()
     {
         var chosen = new List<(EquipmentTypeEnum, int)>();
