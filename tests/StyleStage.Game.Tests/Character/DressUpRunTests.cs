@@ -1,6 +1,11 @@
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Rendering;
+using StyleStage.Engine.UI;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.DressUp;
+using StyleStage.Game.Frame;
 using StyleStage.Game.Home;
 using StyleStage.Game.LiveShow;
 
@@ -56,6 +61,26 @@ public sealed class DressUpRunTests : CharacterPopupTest
             Assert.DoesNotContain(run.rightSelection!.CachedData!.Index, shown);
             Assert.False(run.petSelectUIItem.GameObject.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void The_candidates_are_held_out_beside_the_deliverers_hands_clear_of_her_body()
+    {
+        Host.RunFor(1f);
+        Camera view = Camera.Main!;
+        foreach ((SelectionUIItem bubble, Transform hand, Vector2 offset) in new[]
+        {
+            (run.leftSelection!, run.backCharacter!.GetLeftHandTransform()!, ScreenInGameLayout.LeftCandidateOffset),
+            (run.rightSelection!, run.backCharacter!.GetRightHandTransform()!, ScreenInGameLayout.RightCandidateOffset),
+        })
+        {
+            Vector2 palm = view.WorldToReference(hand.Position - new Vector3(0f, FollowTransformController.AnchorDrop, 0f));
+            Vector2 centre = UiQuery.ReferenceCenter((RectTransform)bubble.Transform);
+            Assert.InRange(Vector2.Distance(palm + offset, centre), 0f, 2f);
+        }
+
+        // Outwards on both sides: the left one further left, the right one further right.
+        Assert.True(ScreenInGameLayout.LeftCandidateOffset.X < 0f && ScreenInGameLayout.RightCandidateOffset.X > 0f);
     }
 
     [Fact]
