@@ -45,6 +45,13 @@ public static class ScreenInGameLayout
 
     private static readonly string[] Backdrops = ["backgrounds/pastel_studio", "backgrounds/lilac_dreams", "backgrounds/candy_street", "backgrounds/mint_garden"];
 
+    /// <summary>Each theme's scene, by level index: Sunny Picnic Chic, Candy Pop Runway, Midnight Gala, Cozy Cloud Day, Bubblegum Arcade, Paparazzi Flash, Red Carpet Lens.</summary>
+    private static readonly string[] ThemeBackdrops =
+    [
+        "backgrounds/mint_garden", "backgrounds/candy_street", "backgrounds/crystal_ballroom", "backgrounds/cloud_castle",
+        "backgrounds/neon_stage", "backgrounds/starlit_rooftop", "backgrounds/lilac_dreams",
+    ];
+
     public static ScreenInGame Build(Canvas canvas)
     {
         RectTransform root = UiKit.Stretch(nameof(ScreenInGame), canvas);
@@ -58,6 +65,11 @@ public static class ScreenInGameLayout
         foreach (string id in Backdrops)
         {
             screen.Bgs.Add(PictureLookup.Get(id));
+        }
+
+        foreach (string id in ThemeBackdrops)
+        {
+            screen.themeBgs.Add(PictureLookup.Get(id));
         }
 
         Image floor = UiKit.Image("Floor", root, Vector2.Zero, new Vector2(540, 330), new Vector2(980, 170), UiSkin.Sprites.Disc, new Color(1f, 1f, 1f, 0.45f));

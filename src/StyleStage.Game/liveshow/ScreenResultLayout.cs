@@ -141,8 +141,14 @@ public static class ScreenResultLayout
 
         live.txtView = CounterPill(top, "Views", topLeft, new Vector2(48 + 190 + 14 + 150, -110), PictureLookup.Get("ui/eye"), "0");
         live.txtHeart = CounterPill(top, "Hearts", topLeft, new Vector2(48 + 150, -212), UiSkin.Sprites.Heart, "0");
+        // Two coin counts show at once: what this show earns (paid when it is saved) and the player's coins,
+        // so each says which it is.
         live.txtCoin = CounterPill(top, "Coins", topLeft, new Vector2(48 + 300 + 14 + 150, -212), UiSkin.Sprites.Coin, "0");
+        UiKit.Label("Plus", live.txtCoin.Transform.Parent!, new Vector2(0f, 0.5f), new Vector2(98, 4), new Vector2(34, 60), "+", 42, Palette.PinkDeep);
+        live.txtCoin.RectTransform.AnchoredPosition += new Vector2(26, 0);
+        Caption(top, "EarnedCaption", topLeft, new Vector2(48 + 300 + 14 + 300 + 14 + 130, -212), "earned", TextAlign.MiddleLeft);
         CoinControllerLayout.Build(top, new Vector2(1f, 1f), new Vector2(-48 - 130, -110));
+        Caption(top, "WalletCaption", new Vector2(1f, 1f), new Vector2(-48 - 130, -178), "your coins", TextAlign.MiddleCenter);
 
         live.txtCountView = RawCounter(top, "CountView");
         live.txtCountHeart = RawCounter(top, "CountHeart");
@@ -190,6 +196,14 @@ public static class ScreenResultLayout
         MarqueeDot(card, 0);
         MarqueeDot(card, 2);
         return live;
+    }
+
+    /// <summary>A small white word with a soft shadow that says what a counter counts.</summary>
+    private static void Caption(Component parent, string name, Vector2 anchor, Vector2 position, string content, TextAlign align)
+    {
+        Text caption = UiKit.Label(name, parent, anchor, position, new Vector2(260, 40), content, 30, Color.White, FontWeight.Bold, align);
+        caption.ShadowColor = new Color(0.3f, 0.1f, 0.3f, 0.6f);
+        caption.ShadowOffset = new Vector2(0, -2);
     }
 
     /// <summary>A white pill with an icon and a bold number.</summary>

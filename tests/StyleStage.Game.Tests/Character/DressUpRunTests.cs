@@ -84,6 +84,31 @@ public sealed class DressUpRunTests : CharacterPopupTest
     }
 
     [Fact]
+    public void A_themes_run_is_played_in_its_own_backdrop_every_time()
+    {
+        var theme = new Sprite("theme", new Texture("theme", 4, 4, new byte[64]));
+        while (run.themeBgs.Count < 2)
+        {
+            run.themeBgs.Add(null);
+        }
+
+        run.themeBgs[1] = theme;
+        for (int i = 0; i < 6; i++)
+        {
+            run.OnHide();
+            run.OnShow();
+            Assert.Same(theme, run.imgBG!.Sprite);
+        }
+
+        // A level without a scene of its own still gets one of the run's backdrops.
+        DataManager.Instance.SetCurrentLRLevel(0);
+        run.themeBgs[0] = null;
+        run.OnHide();
+        run.OnShow();
+        Assert.Contains(run.imgBG!.Sprite, run.Bgs);
+    }
+
+    [Fact]
     public void Once_a_pet_is_taken_no_pet_is_offered_again_in_the_run_and_the_next_run_offers_again()
     {
         User.dataSave.isDoneGetFreePet = false;
