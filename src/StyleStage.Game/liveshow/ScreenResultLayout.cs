@@ -29,7 +29,8 @@ public static class ScreenResultLayout
     public const int DiscoOrder = 1;
     public const int CharacterOrder = 1;
     public const int PetOrder = 2;
-    public const int BubbleOrder = 3;
+    // Bubbles rise behind the dancer (after the screen's canvas at the same order), so their rings never cross her.
+    public const int BubbleOrder = 0;
     public const int FireworkOrder = 4;
     public const int CurtainOrder = 5;
     public const int HudOrder = 6;
@@ -198,12 +199,14 @@ public static class ScreenResultLayout
         return live;
     }
 
-    /// <summary>A small white word with a soft shadow that says what a counter counts.</summary>
+    /// <summary>A small outlined white word that says what a counter counts.</summary>
     private static void Caption(Component parent, string name, Vector2 anchor, Vector2 position, string content, TextAlign align)
     {
         Text caption = UiKit.Label(name, parent, anchor, position, new Vector2(260, 40), content, 30, Color.White, FontWeight.Bold, align);
-        caption.ShadowColor = new Color(0.3f, 0.1f, 0.3f, 0.6f);
-        caption.ShadowOffset = new Vector2(0, -2);
+        caption.OutlineColor = new Color(0.35f, 0.15f, 0.4f, 1f);
+        caption.OutlineWidth = 5f;
+        caption.ShadowColor = new Color(0.3f, 0.1f, 0.3f, 0.4f);
+        caption.ShadowOffset = new Vector2(0, -3);
     }
 
     /// <summary>A white pill with an icon and a bold number.</summary>

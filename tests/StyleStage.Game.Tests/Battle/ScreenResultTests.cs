@@ -1,5 +1,6 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
+using StyleStage.Engine.Rendering;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.Data.Remote;
@@ -11,6 +12,23 @@ namespace StyleStage.Game.Tests.Battle;
 
 public sealed class ScreenResultTests : ResultTest
 {
+    [Fact]
+    public void Bubbles_rise_behind_the_dancer_and_her_pet_never_across_them()
+    {
+        ShowResults();
+        Host.RunFor(3f);
+        var bubbles = new List<Renderer>();
+        Screen.bubbleController!._bubbleHolder!.GameObject.GetComponentsInChildren(bubbles);
+        Assert.NotEmpty(bubbles);
+
+        // The dancer sorts as one group; the pet on its own.
+        SortingGroup dancer = Screen.character!.GameObject.GetComponent<SortingGroup>()!;
+        int front = bubbles.Max(r => r.SortingOrder);
+        Assert.All(bubbles, r => Assert.Equal(dancer.SortingLayer, r.SortingLayer));
+        Assert.True(dancer.SortingOrder > front);
+        Assert.True(Screen.petController!.petSprite!.SortingOrder > front);
+    }
+
     [Fact]
     public void After_a_dress_up_run_the_archive_screen_follows_at_10_3_s_without_input_with_the_coins_credited_once()
     {
