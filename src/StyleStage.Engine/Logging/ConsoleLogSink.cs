@@ -11,6 +11,7 @@ public sealed class ConsoleLogSink : ILogSink
     internal static string Prefix(LogLevel level) => level switch
     {
         LogLevel.Debug => "[debug] ",
+        LogLevel.Info => "[info] ",
         LogLevel.Warning => "[warning] ",
         LogLevel.Error => "[error] ",
         _ => "[exception] ",

@@ -30,7 +30,7 @@ public static class OpponentDraw
 
         while (drawn.AvatarIndex == playerAvatarIndex)
         {
-            World.Current.Log.Error(SameAvatarLine);
+            World.Current.Log.Debug(SameAvatarLine);
             drawn = opponents.GetRandomOpponent();
         }
 

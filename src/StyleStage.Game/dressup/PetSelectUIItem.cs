@@ -21,6 +21,9 @@ public class PetSelectUIItem : Component
     public Transform? endPos;
     public bool canClick;
 
+    /// <summary>A pet was taken in this run: it shows beside the menu and no pet is offered again until the next run.</summary>
+    public bool taken;
+
     /// <summary>The run's handler for a tap on the offer.</summary>
     public Action? onClick;
 
@@ -30,6 +33,7 @@ public class PetSelectUIItem : Component
     public void ResetOffer()
     {
         canClick = false;
+        taken = false;
         petItem = null;
         goUsingPetHolder?.SetActive(false);
         Tweens.Kill(Transform);
@@ -43,6 +47,10 @@ public class PetSelectUIItem : Component
     public void ShowPet()
     {
         canClick = false;
+        if (taken)
+        {
+            return;
+        }
         DataManager data = DataManager.Instance;
         petItem = data.GetAsset<PetAsset>()?.GetRandomData();
         PictureLookup.Show(imgPet, petItem?.sprite ?? string.Empty);

@@ -55,6 +55,12 @@ public class ScreenInGame : ScreenBase
     public GameObject? goBtnSpecialOffer;
     public Image? imgBG;
     public List<Sprite?> Bgs = new();
+
+    /// <summary>
+    /// The backdrop of each theme, by level index: a theme's run is played in its own scene (a picnic in
+    /// the garden, a gala in the ballroom) so the theme chosen in the picker shows. Levels without one draw from <see cref="Bgs"/>.
+    /// </summary>
+    public List<Sprite?> themeBgs = new();
     public SpecialTypeEnum currentSpecialType;
     public bool _tutorialPlay;
     public List<EquipmentItem> itemList = new();
@@ -95,7 +101,12 @@ public class ScreenInGame : ScreenBase
             goBtnSpecialOffer?.SetActive(true);
         }
 
-        if (imgBG is not null && Bgs.Count > 0)
+        int level = DataManager.Instance.CurrentLRLevel;
+        if (imgBG is not null && level >= 0 && level < themeBgs.Count && themeBgs[level] is Sprite theme)
+        {
+            imgBG.Sprite = theme;
+        }
+        else if (imgBG is not null && Bgs.Count > 0)
         {
             imgBG.Sprite = Bgs[World.Random.Range(0, Bgs.Count)];
         }
@@ -547,6 +558,7 @@ public class ScreenInGame : ScreenBase
         }
 
         offer.HidePet();
+        offer.taken = true;
         Vector3 from = offer.startPos?.Position ?? offer.Transform.Position;
         Vector3 to = offer.endPos?.Position ?? from;
         Sprite? sprite = offer.imgPet?.Sprite;

@@ -24,7 +24,14 @@ public static class ScreenInGameLayout
     public static readonly Vector2 DelivererFeet = new(740, 520);
     public const float ModelScale = 2.3f;
     public const float DelivererScale = 1.85f;
-    public const float CandidateSize = 250f;
+    public const float CandidateSize = 220f;
+
+    /// <summary>
+    /// The candidates stand this far out from the deliverer's hands (reference pixels), so the bubbles are
+    /// held beside her rather than over her body.
+    /// </summary>
+    public static readonly Vector2 LeftCandidateOffset = new(-70, 0);
+    public static readonly Vector2 RightCandidateOffset = new(60, 0);
 
     private const int FrontOrder = 3;
     private const int FlightOrder = 30;
@@ -32,11 +39,18 @@ public static class ScreenInGameLayout
 
     private static readonly (EquipmentTypeEnum Kind, string Label, string Icon)[] Steps =
     [
-        (EquipmentTypeEnum.Hair, "Hair", "ui/pose"), (EquipmentTypeEnum.Shirt, "Top", "ui/hanger"), (EquipmentTypeEnum.Skirt, "Skirt", "ui/hanger"),
-        (EquipmentTypeEnum.Accessory, "Bling", "ui/gift"), (EquipmentTypeEnum.Shoe, "Shoes", "ui/battle"), (EquipmentTypeEnum.Face, "Face", "ui/eye"),
+        (EquipmentTypeEnum.Hair, "Hair", "ui/tab_hair"), (EquipmentTypeEnum.Shirt, "Top", "ui/tab_top"), (EquipmentTypeEnum.Skirt, "Skirt", "ui/tab_skirt"),
+        (EquipmentTypeEnum.Accessory, "Bling", "ui/tab_bling"), (EquipmentTypeEnum.Shoe, "Shoes", "ui/tab_shoes"), (EquipmentTypeEnum.Face, "Face", "ui/tab_face"),
     ];
 
     private static readonly string[] Backdrops = ["backgrounds/pastel_studio", "backgrounds/lilac_dreams", "backgrounds/candy_street", "backgrounds/mint_garden"];
+
+    /// <summary>Each theme's scene, by level index: Sunny Picnic Chic, Candy Pop Runway, Midnight Gala, Cozy Cloud Day, Bubblegum Arcade, Paparazzi Flash, Red Carpet Lens.</summary>
+    private static readonly string[] ThemeBackdrops =
+    [
+        "backgrounds/mint_garden", "backgrounds/candy_street", "backgrounds/crystal_ballroom", "backgrounds/cloud_castle",
+        "backgrounds/neon_stage", "backgrounds/starlit_rooftop", "backgrounds/lilac_dreams",
+    ];
 
     public static ScreenInGame Build(Canvas canvas)
     {
@@ -53,6 +67,11 @@ public static class ScreenInGameLayout
             screen.Bgs.Add(PictureLookup.Get(id));
         }
 
+        foreach (string id in ThemeBackdrops)
+        {
+            screen.themeBgs.Add(PictureLookup.Get(id));
+        }
+
         Image floor = UiKit.Image("Floor", root, Vector2.Zero, new Vector2(540, 330), new Vector2(980, 170), UiSkin.Sprites.Disc, new Color(1f, 1f, 1f, 0.45f));
         floor.RaycastTarget = false;
 
@@ -63,6 +82,8 @@ public static class ScreenInGameLayout
         BuildMenu(screen, front);
         screen.leftSelection = Candidate("LeftSelection", front, new Vector2(600, 900), screen.OnSelectLeftClick, out FollowTransformController leftCarrier);
         screen.rightSelection = Candidate("RightSelection", front, new Vector2(880, 900), screen.OnSelectRightClick, out FollowTransformController rightCarrier);
+        leftCarrier.offset = LeftCandidateOffset;
+        rightCarrier.offset = RightCandidateOffset;
         screen.leftItemFollower = leftCarrier;
         screen.rightItemFollower = rightCarrier;
 

@@ -20,6 +20,9 @@ public class FollowTransformController : Component
     public Transform? followTarget;
     public bool isFollow;
 
+    /// <summary>Where the carrier stands beside the followed point, in reference pixels (interface carriers only).</summary>
+    public Vector2 offset;
+
     // Looked up once: finding the main camera walks the whole hierarchy.
     private Camera? camera;
 
@@ -46,7 +49,7 @@ public class FollowTransformController : Component
         if (Transform is RectTransform && followTarget is not RectTransform && ViewCamera() is Camera view)
         {
             Vector2 reference = view.WorldToReference(target);
-            target = new Vector3(reference.X, reference.Y, 0f);
+            target = new Vector3(reference.X + offset.X, reference.Y + offset.Y, 0f);
         }
 
         Vector3 here = Transform.Position;

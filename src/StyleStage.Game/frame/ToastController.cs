@@ -29,7 +29,8 @@ public class ToastController : Component
 
     public void OnShowToastOnTime(string message)
     {
-        World.Log.Error(message);
+        // What the player is told is a normal event; failures are logged where they happen.
+        World.Log.Info(message);
         RemoteConfigControl? config = RemoteConfigControl.instance;
         if (!IsAlive(config) || !config.localization)
         {

@@ -35,6 +35,9 @@ public class ScreenStart : ScreenBase
     public const float DanceFirstWait = 0.15f;
     public const float DanceSecondWait = 9.85f;
 
+    /// <summary>An index no pose has: marks none.</summary>
+    public const int NoPose = -1;
+
     public Text? txtPlayerName;
     public Image? imgAvatar;
 
@@ -59,6 +62,9 @@ public class ScreenStart : ScreenBase
     public SelectBackgroundController? selectBGController;
 
     public SelectPoseController? selectPoseController;
+
+    /// <summary>Keeps one of the pose list and the backdrop board open at a time, closed by a tap outside.</summary>
+    public HomePanels? homePanels;
 
     public NativeAdHolderWidget? nativeAdHolder;
 
@@ -303,7 +309,21 @@ public class ScreenStart : ScreenBase
     public void OnBtnBGClick()
     {
         ButtonFeedback.Click();
-        selectBGController?.HandleShowHide();
+        if (homePanels is not null)
+        {
+            homePanels.ToggleBackdrops();
+        }
+        else
+        {
+            selectBGController?.HandleShowHide();
+        }
+    }
+
+    /// <summary>The open panel's close button.</summary>
+    public void OnBtnClosePanelsClick()
+    {
+        ButtonFeedback.Click();
+        homePanels?.CloseAll();
     }
 
     /// <summary>Poses the model; a locked pose first asks for a rewarded video and is then unlocked for good.</summary>
@@ -318,18 +338,23 @@ public class ScreenStart : ScreenBase
         if (!item.IsLock())
         {
             character?.DoPose(item.GetAnimName());
+            selectPoseController?.SelectItem(item.GetIndex());
             return;
         }
 
         Advertising.Rewarded(AdPlacements.None, () =>
         {
             string animName = item.GetAnimName();
+            int index = item.GetIndex();
             item.Unlock();
-            User?.UnlockPose(item.GetIndex());
+            User?.UnlockPose(index);
             if (EngineObject.IsAlive(character))
             {
                 character.DoPose(animName);
             }
+
+            // The unlock reloads the list, so the cell is marked after it.
+            selectPoseController?.SelectItem(index);
         });
     }
 
@@ -430,6 +455,11 @@ public class ScreenStart : ScreenBase
         {
             OnBtnCloseIntroduceEventClick();
             return true;
+        }
+
+        if (homePanels is not null)
+        {
+            return homePanels.CloseAll();
         }
 
         bool closed = false;
@@ -542,6 +572,9 @@ public class ScreenStart : ScreenBase
             if (EngineObject.IsAlive(character) && character.GameObject.ActiveInHierarchy)
             {
                 character.DoRandomDance();
+
+                // A dance replaces the pose held, so no pose stays marked.
+                selectPoseController?.SelectItem(NoPose);
             }
 
             yield return danceFirstWait;

@@ -41,6 +41,7 @@ public static class ScreenStartLayout
     private static readonly Color Plum = new(0.35f, 0.15f, 0.4f, 1f);
     private static readonly Color Shadow = new(0.35f, 0.15f, 0.4f, 0.18f);
     private static readonly Color Dim = new(0.2f, 0.08f, 0.26f, 0f);
+    private static readonly Color CatcherTint = new(0.2f, 0.08f, 0.26f, 0.18f);
 
     public static ScreenStart Build(Canvas canvas)
     {
@@ -64,10 +65,15 @@ public static class ScreenStartLayout
         Button poseToggle = ModeButtons(screen, front);
         DressUp(screen, front);
         screen.nativeAdHolder = NativeAdHolderWidget.Place(front, UiKit.Bottom, new Vector2(0, 100), new Vector2(1040, 180));
+        HomePanels panels = frontRect.GameObject.AddComponent<HomePanels>();
+        screen.homePanels = panels;
+        panels.goCatcher = PanelCatcher(panels, front);
         SelectPoseController poses = PoseList(screen, front);
         screen.selectPoseController = poses;
-        poseToggle.OnClick.AddListener(poses.HandleShowHide);
+        panels.poses = poses;
+        poseToggle.OnClick.AddListener(panels.TogglePoses);
         screen.selectBGController = BackgroundBoard(screen, front);
+        panels.backdrops = screen.selectBGController;
         IntroduceEvent(screen, front);
 
         screen.characterHolder = ModelHolder();
@@ -133,16 +139,34 @@ public static class ScreenStartLayout
         screen.goHandTutorial.SetActive(false);
     }
 
+    /// <summary>
+    /// A see-through layer over the whole screen under the open panel: a tap outside the panel lands on it
+    /// and closes the panel instead of pressing what lies under it.
+    /// </summary>
+    private static GameObject PanelCatcher(HomePanels panels, Canvas front)
+    {
+        Image catcher = UiKit.Fill("PanelCatcher", front, null, CatcherTint);
+        catcher.GameObject.AddComponent<Button>().OnClick.AddListener(panels.OnCatcherClick);
+        catcher.GameObject.SetActive(false);
+        return catcher.GameObject;
+    }
+
+    /// <summary>
+    /// The pose list: a board that rises from the bottom like the backdrop board (so the Event and Archives
+    /// buttons stay in sight), five poses a row, a close button and a pink ring on the pose held.
+    /// </summary>
     private static SelectPoseController PoseList(ScreenStart screen, Canvas front)
     {
-        const float width = 350f;
-        var shown = new Vector2(width / 2f + 16f, 1170);
-        Image panel = UiKit.Image("PoseList", front, BottomLeft, shown, new Vector2(width, 930), UiSkin.Sprites.Panel, Color.White);
+        const float height = 560f;
+        var shown = new Vector2(540, height / 2f + 14f);
+        Image panel = UiKit.Image("PoseList", front, BottomLeft, shown, new Vector2(1040, height), UiSkin.Sprites.Panel, Color.White);
         SelectPoseController controller = panel.GameObject.AddComponent<SelectPoseController>();
         BoardTitle(panel, "Poses", 0);
-        RectTransform grid = Grid(panel, new Vector2(0, -40), 2, new Vector2(140, 140), new Vector2(20, 16));
+        Button close = UiKit.IconButton("BtnClose", panel, new Vector2(1, 1), new Vector2(-64, -56), 84, "ui/close", screen.OnBtnClosePanelsClick);
+        close.GameObject.Transform.SetAsLastSibling();
+        RectTransform grid = Grid(panel, new Vector2(0, -40), 5, new Vector2(176, 176), new Vector2(16, 18));
 
-        Image cell = Cell("PoseCell", grid, new Vector2(140, 140), out Image icon, out GameObject selected);
+        Image cell = Cell("PoseCell", grid, new Vector2(176, 176), out Image icon, out GameObject selected);
         PoseUIItem item = cell.GameObject.AddComponent<PoseUIItem>();
         item.imgIcon = icon;
         item.goSelected = selected;
@@ -153,7 +177,7 @@ public static class ScreenStartLayout
 
         controller.panel = panel.Transform;
         controller.shownPosition = FrontLocal(shown);
-        controller.hiddenPosition = FrontLocal(shown - new Vector2(width + 60f, 0));
+        controller.hiddenPosition = FrontLocal(shown - new Vector2(0, height + 60f));
         controller.ForceHide();
         return controller;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Tweening;
+using StyleStage.Engine.UI;
 using StyleStage.Game.Ads;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
@@ -31,6 +32,9 @@ public class PopupGetReward : PopupBase
     public List<EquipmentData> cachedAllEquipmentData = new();
     public GameObject? goBtnOK;
     public GameObject? goLowReward;
+
+    /// <summary>The row of the first two cards, centring the ones that show.</summary>
+    public GridLayout? topRow;
     public bool isShowing;
 
     private Tween okCall;
@@ -83,7 +87,7 @@ public class PopupGetReward : PopupBase
     /// <summary>Grants <paramref name="amount"/> items, shows them and the OK button after the slots have popped in.</summary>
     public void GrantRewards(int amount)
     {
-        World.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, GainLine, amount));
+        World.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, GainLine, amount));
         goLowReward?.SetActive(amount > 2);
         equipmentListUsing.Clear();
         bool fromClaimable = cachedGameEquipmentData.Count >= amount;
@@ -129,6 +133,13 @@ public class PopupGetReward : PopupBase
         for (int i = equipmentListUsing.Count; i < rewardUIItemList.Count; i++)
         {
             rewardUIItemList[i].SetData(null);
+        }
+
+        // A single reward stands in the middle of its row, not beside an empty place.
+        if (topRow is not null)
+        {
+            topRow.Columns = Math.Clamp(equipmentListUsing.Count, 1, 2);
+            topRow.Arrange();
         }
 
         okCall.Kill();

@@ -12,7 +12,8 @@ namespace StyleStage.Game.LiveShow;
 
 /// <summary>
 /// Builds the reward popup on a canvas of its own above the screens: a dimmed backdrop and a board with
-/// a ribbon title, a turning sunburst, two reward cards, a lower row of three more, and the OK button.
+/// a ribbon title, a turning sunburst, a row of up to two reward cards, a lower row of three more, and the OK button;
+/// a card shows only with a reward on it.
 /// </summary>
 public static class PopupGetRewardLayout
 {
@@ -41,10 +42,16 @@ public static class PopupGetRewardLayout
         SceneStage.Title(ribbon, UiKit.Center, new Vector2(0, 6), "New Outfits!", 80);
         UiKit.Label("Subtitle", board, UiKit.Top, new Vector2(0, -210), new Vector2(760, 60), "Your live show unlocked:", 42, Palette.Ink, FontWeight.Medium);
 
-        Vector2[] topRow = [new(-150, 90), new(150, 90)];
-        foreach (Vector2 at in topRow)
+        // The first two cards share a row that centres whichever of them show.
+        RectTransform topRow = UiKit.Rect("TopRow", board, UiKit.Center, new Vector2(0, 90), new Vector2(550, 250));
+        GridLayout grid = topRow.GameObject.AddComponent<GridLayout>();
+        grid.CellSize = new Vector2(250, 250);
+        grid.Spacing = new Vector2(50, 0);
+        grid.Columns = 2;
+        popup.topRow = grid;
+        for (int i = 0; i < 2; i++)
         {
-            popup.rewardUIItemList.Add(Slot(board, popup.rewardUIItemList.Count, at, 250));
+            popup.rewardUIItemList.Add(Slot(topRow, popup.rewardUIItemList.Count, Vector2.Zero, 250));
         }
 
         // Under the lower row, so it shows only while that row is hidden.
@@ -76,8 +83,6 @@ public static class PopupGetRewardLayout
         Color[] tints = [Color.FromHex("#FFE3F1"), Color.FromHex("#E6F9F3"), Color.FromHex("#EEE6FF"), Color.FromHex("#E3F3FF"), Color.FromHex("#FFF4D6")];
         Image card = UiKit.Image("Card" + index, parent, UiKit.Center, at, new Vector2(size, size), UiSkin.Sprites.Panel, tints[index % tints.Length]);
         card.RaycastTarget = false;
-        Image question = UiKit.Image("Empty", card, UiKit.Center, new Vector2(0, 4), new Vector2(size * 0.3f, size * 0.3f), UiSkin.Sprites.Sparkle, new Color(1f, 1f, 1f, 0.9f));
-        question.RaycastTarget = false;
 
         RectTransform slot = UiKit.Rect("Reward" + index, card, UiKit.Center, new Vector2(0, 4), new Vector2(size * 0.82f, size * 0.82f));
         RewardUIItem item = slot.GameObject.AddComponent<RewardUIItem>();
@@ -85,7 +90,9 @@ public static class PopupGetRewardLayout
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         item.imgIcon = icon;
+        item.goCard = card.GameObject;
         slot.GameObject.SetActive(false);
+        card.GameObject.SetActive(false);
         return item;
     }
 }

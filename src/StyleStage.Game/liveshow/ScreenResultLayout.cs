@@ -31,7 +31,8 @@ public static class ScreenResultLayout
     public const int DiscoOrder = 1;
     public const int CharacterOrder = 1;
     public const int PetOrder = 2;
-    public const int BubbleOrder = 3;
+    // Bubbles rise behind the dancer (after the screen's canvas at the same order), so their rings never cross her.
+    public const int BubbleOrder = 0;
     public const int FireworkOrder = 4;
     public const int CurtainOrder = 5;
     public const int HudOrder = 6;
@@ -150,8 +151,14 @@ public static class ScreenResultLayout
 
         live.txtView = CounterPill(top, "Views", topLeft, new Vector2(48 + 190 + 14 + 150, -110), PictureLookup.Get("ui/eye"), "0");
         live.txtHeart = CounterPill(top, "Hearts", topLeft, new Vector2(48 + 150, -212), UiSkin.Sprites.Heart, "0");
+        // Two coin counts show at once: what this show earns (paid when it is saved) and the player's coins,
+        // so each says which it is.
         live.txtCoin = CounterPill(top, "Coins", topLeft, new Vector2(48 + 300 + 14 + 150, -212), UiSkin.Sprites.Coin, "0");
+        UiKit.Label("Plus", live.txtCoin.Transform.Parent!, new Vector2(0f, 0.5f), new Vector2(98, 4), new Vector2(34, 60), "+", 42, Palette.PinkDeep);
+        live.txtCoin.RectTransform.AnchoredPosition += new Vector2(26, 0);
+        Caption(top, "EarnedCaption", topLeft, new Vector2(48 + 300 + 14 + 300 + 14 + 130, -212), "earned", TextAlign.MiddleLeft);
         CoinControllerLayout.Build(top, new Vector2(1f, 1f), new Vector2(-48 - 130, -110));
+        Caption(top, "WalletCaption", new Vector2(1f, 1f), new Vector2(-48 - 130, -178), "your coins", TextAlign.MiddleCenter);
 
         live.txtCountView = RawCounter(top, "CountView");
         live.txtCountHeart = RawCounter(top, "CountHeart");
@@ -199,6 +206,16 @@ public static class ScreenResultLayout
         MarqueeDot(card, 0);
         MarqueeDot(card, 2);
         return live;
+    }
+
+    /// <summary>A small outlined white word that says what a counter counts.</summary>
+    private static void Caption(Component parent, string name, Vector2 anchor, Vector2 position, string content, TextAlign align)
+    {
+        Text caption = UiKit.Label(name, parent, anchor, position, new Vector2(260, 40), content, 30, Color.White, FontWeight.Bold, align);
+        caption.OutlineColor = new Color(0.35f, 0.15f, 0.4f, 1f);
+        caption.OutlineWidth = 5f;
+        caption.ShadowColor = new Color(0.3f, 0.1f, 0.3f, 0.4f);
+        caption.ShadowOffset = new Vector2(0, -3);
     }
 
     /// <summary>A white pill with an icon and a bold number.</summary>

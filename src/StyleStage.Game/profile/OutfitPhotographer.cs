@@ -27,6 +27,9 @@ public static class OutfitPhotographer
     /// <summary>The soles stand this far above the photo's bottom edge.</summary>
     public const float GroundMargin = 70f;
 
+    /// <summary>How many numbered names a new photo tries before it gives up.</summary>
+    public const int MaxNumberedNames = 1000;
+
     private static readonly List<Renderer> Renderers = new();
 
     /// <summary>The folder photos are written to, under the data folder; null when there is none.</summary>
@@ -35,6 +38,26 @@ public static class OutfitPhotographer
     /// <summary>"outfit_2025-03-14_7.png": the local date and the archive number.</summary>
     public static string FileName(DateTime date, int archiveIndex) =>
         string.Create(CultureInfo.InvariantCulture, $"outfit_{date:yyyy-MM-dd}_{archiveIndex}.png");
+
+    /// <summary>
+    /// The name of the <paramref name="attempt"/>-th try at a photo's file name: the name itself first, then
+    /// "outfit_2025-03-14_7_2.png", "_3" and so on.
+    /// </summary>
+    public static string NumberedName(string fileName, int attempt) => attempt <= 1
+        ? fileName
+        : string.Create(CultureInfo.InvariantCulture, $"{Path.GetFileNameWithoutExtension(fileName)}_{attempt}{Path.GetExtension(fileName)}");
+
+    /// <summary>The size a picture takes to fill <paramref name="box"/> keeping its proportions (the overflow is cut off, centred).</summary>
+    public static Vector2 CoverSize(Vector2 box, Sprite picture)
+    {
+        if (picture.Rect.Width <= 0f || picture.Rect.Height <= 0f)
+        {
+            return box;
+        }
+
+        float k = MathF.Max(box.X / picture.Rect.Width, box.Y / picture.Rect.Height);
+        return new Vector2(picture.Rect.Width * k, picture.Rect.Height * k);
+    }
 
     /// <summary>
     /// The character's drawn layers (skeleton slots and sprites, in the order the character draws them)
@@ -109,12 +132,10 @@ public static class OutfitPhotographer
         canvas.Clear(Sk(Palette.Pink97));
         if (shot.Backdrop is Sprite backdrop)
         {
-            // Cover: the backdrop keeps its proportions and fills the photo, centred.
-            float k = MathF.Max(shot.Width / backdrop.Rect.Width, shot.Height / backdrop.Rect.Height);
-            float w = backdrop.Rect.Width * k;
-            float h = backdrop.Rect.Height * k;
-            var tl = new Vector2((shot.Width - w) / 2f, (shot.Height - h) / 2f);
-            painter.Quad(canvas, backdrop, tl, tl + new Vector2(w, 0f), tl + new Vector2(0f, h), Color.White);
+            // Cover: the backdrop keeps its proportions and fills the photo, centred, as the studio's preview shows it.
+            Vector2 size = CoverSize(new Vector2(shot.Width, shot.Height), backdrop);
+            var tl = new Vector2((shot.Width - size.X) / 2f, (shot.Height - size.Y) / 2f);
+            painter.Quad(canvas, backdrop, tl, tl + new Vector2(size.X, 0f), tl + new Vector2(0f, size.Y), Color.White);
         }
 
         foreach (PhotoQuad q in shot.Quads)
@@ -157,6 +178,48 @@ public static class OutfitPhotographer
         }
 
         return path;
+    });
+
+    /// <summary>
+    /// Paints and writes the shot as a new photo in <paramref name="folder"/>: under <paramref name="fileName"/>,
+    /// or, when a file already has that name, the first free numbered name (<see cref="NumberedName"/>). An
+    /// existing photo is never replaced, so two outfits that share a date and an archive number (one deleted,
+    /// the next taking its number) keep a photo each. The task ends with the path written.
+    /// </summary>
+    public static Task<string> WriteNewAsync(PhotoShot shot, string folder, string fileName) => Task.Run(() =>
+    {
+        Directory.CreateDirectory(folder);
+        using SKBitmap bitmap = Paint(shot);
+        using SKData png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        string temporary = Path.Combine(folder, fileName + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        try
+        {
+            using (FileStream file = new(temporary, FileMode.CreateNew, FileAccess.Write))
+            {
+                png.SaveTo(file);
+            }
+
+            for (int attempt = 1; attempt <= MaxNumberedNames; attempt++)
+            {
+                string path = Path.Combine(folder, NumberedName(fileName, attempt));
+                try
+                {
+                    // A move that does not overwrite fails when the name is taken, even by a photo written at the same moment.
+                    File.Move(temporary, path, false);
+                    return path;
+                }
+                catch (IOException) when (File.Exists(path) || Directory.Exists(path))
+                {
+                }
+            }
+
+            throw new IOException("No free photo name for " + fileName + " in " + folder + " after " + MaxNumberedNames + " tries.");
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
     });
 
     private static void TryDelete(string temporary)

@@ -7,6 +7,7 @@ using StyleStage.Game.Ads;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.Frame;
 using StyleStage.Game.Home;
+using StyleStage.Game.Platform.Device;
 
 namespace StyleStage.Game.Profile;
 
@@ -169,13 +170,20 @@ public class ScreenArchives : ScreenBase
         IAddressOpener? opener = World.Services.Get<IAddressOpener>();
         if (opener is null)
         {
-            World.Log.Error("No address opener for the photos folder.");
+            World.Log.Warning("No address opener for the photos folder.");
+            TellWherePhotosAre(folder);
         }
         else if (!opener.Open(folder))
         {
-            World.Log.Error("The photos folder " + folder + " could not be opened.");
+            World.Log.Warning("The photos folder " + folder + " could not be opened.");
+            TellWherePhotosAre(folder);
         }
     }
+
+    /// <summary>"Your photos are in …": where to find them when the desktop could not open the folder.</summary>
+    public const string PhotosFolderText = "Your photos are in ";
+
+    private static void TellWherePhotosAre(string folder) => ToastPlugin.GetInstance().Call(ToastPlugin.ToastMessage, null, PhotosFolderText + folder);
 
     private void LeaveHome()
     {

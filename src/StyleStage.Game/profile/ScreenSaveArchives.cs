@@ -14,6 +14,7 @@ using StyleStage.Game.Data.Record;
 using StyleStage.Game.Frame;
 using StyleStage.Game.Home;
 using StyleStage.Game.LiveShow;
+using StyleStage.Game.Platform.Device;
 using Text = StyleStage.Engine.UI.Text;
 
 namespace StyleStage.Game.Profile;
@@ -34,6 +35,12 @@ public class ScreenSaveArchives : ScreenBase
     public const float CoinPopSeconds = 0.2f;
     public const float CoinPopScale = 1.1f;
     public const int BackgroundEventIndex = 2;
+
+    /// <summary>The photo toast's centre above the bottom edge: over the photo's floor, clear of the buttons and the sticker strip.</summary>
+    public const float PhotoToastHeight = 680f;
+
+    /// <summary>"Photo saved: outfit_2025-03-14_7.png", the toast of a written photo.</summary>
+    public const string PhotoToastText = "Photo saved: ";
 
     /// <summary>The coins the last saved show credited, counted up on this screen.</summary>
     public int coinGain;
@@ -73,10 +80,14 @@ public class ScreenSaveArchives : ScreenBase
     /// <summary>The photo being written, if any; its task ends with the file's path.</summary>
     public Task<string>? photoTask;
 
+    /// <summary>The entry archived on arrival whose photo is taken once the flash has cleared, if not yet taken.</summary>
+    private SavedCharacterItemData? arrivalPhotoEntry;
+
     private Routine? nativeRoutine;
     private Action? congrats;
     private Action? starFall;
     private Action? leave;
+    private Action? arrivalPhoto;
 
     public CharacterTemplates? Templates { get; set; }
 
@@ -120,6 +131,17 @@ public class ScreenSaveArchives : ScreenBase
             {
                 ui.SetBackgroundEventRandom(imgBGCapture, BackgroundEventIndex);
             }
+        }
+
+        FitCapture();
+    }
+
+    /// <summary>The photo's backdrop fills the photo keeping its proportions, cut at the photo's edges as the written photo is.</summary>
+    public void FitCapture()
+    {
+        if (imgBGCapture?.Sprite is Sprite picture)
+        {
+            imgBGCapture.RectTransform.SizeDelta = OutfitPhotographer.CoverSize(new Vector2(OutfitPhotographer.PhotoWidth, OutfitPhotographer.PhotoHeight), picture);
         }
     }
 
@@ -193,11 +215,35 @@ public class ScreenSaveArchives : ScreenBase
         List<StickerDataItem> stickers = VisibleStickers();
         user.RememberHomeOutfit(DataManager.Instance.equipmentList, stickers);
         SavedCharacterItemData? entry = EngineObject.IsAlive(character) ? user.ArchiveOutfit(DataManager.Instance.equipmentList, stickers) : null;
-        TakePhoto(entry);
+
+        // The results screen sets the backdrop just after showing this screen, so the photo waits for the
+        // flash to clear: it then shows the backdrop, and the pose, that the preview shows.
+        arrivalPhotoEntry = entry;
+        if (entry is not null)
+        {
+            Tweens.DelayedCall(FlashOutSeconds, arrivalPhoto ??= TakeArrivalPhoto, ignoreTimeScale: true).SetTarget(this);
+        }
+    }
+
+    private void TakeArrivalPhoto()
+    {
+        SavedCharacterItemData? entry = arrivalPhotoEntry;
+        arrivalPhotoEntry = null;
+        if (entry is not null && isShowing)
+        {
+            TakePhoto(entry);
+        }
     }
 
     public override void OnHide()
     {
+        // Leaving before the flash has cleared still leaves the arrival's photo, taken as the screen last showed.
+        if (arrivalPhotoEntry is SavedCharacterItemData pending)
+        {
+            arrivalPhotoEntry = null;
+            TakePhoto(pending);
+        }
+
         base.OnHide();
         StopShowNative();
         nativeAdHolderTop?.GameObject.SetActive(false);
@@ -255,6 +301,9 @@ public class ScreenSaveArchives : ScreenBase
             {
                 entry.StickerList = stickers;
                 user.SaveData();
+
+                // This photo, stickers and all, is the visit's photo when the arrival's was not taken yet.
+                arrivalPhotoEntry = null;
                 TakePhoto(entry);
             }
         }
@@ -349,7 +398,10 @@ public class ScreenSaveArchives : ScreenBase
         return list;
     }
 
-    /// <summary>Photographs the outfit shown for an archive entry into the photos folder, then says where in a toast.</summary>
+    /// <summary>
+    /// Photographs what the photo shows (backdrop, character, visible stickers) into a new file of the photos
+    /// folder, then names the file in a short toast. No photo replaces another.
+    /// </summary>
     public void TakePhoto(SavedCharacterItemData? entry)
     {
         string? folder = OutfitPhotographer.Folder;
@@ -371,7 +423,7 @@ public class ScreenSaveArchives : ScreenBase
 
         string path = Path.Combine(folder, OutfitPhotographer.FileName(World.WallClock.Now, entry.Index));
         World world = World;
-        Task<string> task = OutfitPhotographer.WriteAsync(shot, path);
+        Task<string> task = OutfitPhotographer.WriteNewAsync(shot, folder, Path.GetFileName(path));
         photoTask = task;
         task.ContinueWith(t => world.MainThread.Post(() => OnPhotoWritten(t, path)), TaskScheduler.Default);
     }
@@ -384,15 +436,10 @@ public class ScreenSaveArchives : ScreenBase
             return;
         }
 
-        string message = "Photo saved to " + task.Result;
-        if (EngineObject.IsAlive(ToastController.instance))
-        {
-            ToastController.instance.OnShowToastOnTime(message);
-        }
-        else
-        {
-            World.Log.Warning(message);
-        }
+        World.Log.Info("Photo saved to " + task.Result);
+
+        // One short toast above the buttons; the file's name is what the player looks for in the folder.
+        ToastPlugin.GetInstance().ShowAt(PhotoToastText + Path.GetFileName(task.Result), PhotoToastHeight);
     }
 
     private void LoadCharacter()

@@ -45,9 +45,13 @@ public static class ScreenSaveArchivesLayout
         var size = new Vector2(OutfitPhotographer.PhotoWidth, OutfitPhotographer.PhotoHeight);
         Image mat = UiKit.Image("PhotoMat", root, UiKit.Center, PhotoCentre + new Vector2(0, -8), size + new Vector2(56, 56), UiSkin.Sprites.Panel, Color.White);
         mat.RaycastTarget = false;
-        Image capture = UiKit.Image("BGCapture", root, UiKit.Center, PhotoCentre, size, PictureLookup.Get("backgrounds/candy_street"), Color.White);
+        // The photo's window cuts the backdrop at the photo's edges, as the written photo does.
+        RectTransform window = UiKit.Rect("PhotoWindow", root, UiKit.Center, PhotoCentre, size);
+        window.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        Image capture = UiKit.Image("BGCapture", window, UiKit.Center, Vector2.Zero, size, PictureLookup.Get("backgrounds/candy_street"), Color.White);
         capture.RaycastTarget = false;
         screen.imgBGCapture = capture;
+        screen.FitCapture();
 
         BuildStage(screen);
 

@@ -43,7 +43,7 @@ public class RevenueReportingTests : AdsTest
         Assert.Equal(
             MediationLines(unit, format, source == "inter" ? "back_home" : "beatshoot", paid.Revenue),
             RevenueLines());
-        Assert.Equal(toast ? 1 : 0, Host.Log.Lines(LogLevel.Error).Count(l => l == ToastMarker));
+        Assert.Equal(toast ? 1 : 0, Host.Log.Lines(LogLevel.Info).Count(l => l == ToastMarker));
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class RevenueReportingTests : AdsTest
 
         Assert.NotNull(paid);
         Assert.Equal(MediationLines(Ads.bannerAdUnitId, "BANNER", string.Empty, paid.Revenue), RevenueLines());
-        Assert.DoesNotContain(ToastMarker, Host.Log.Lines(LogLevel.Error));
+        Assert.DoesNotContain(ToastMarker, Host.Log.Lines(LogLevel.Info));
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public class RevenueReportingTests : AdsTest
 
         Assert.Equal(expected, RevenueLines());
         Assert.Equal(format == "AOA", Host.Log.Lines(LogLevel.Debug).Contains("Received paid event. (currency: USD, value: " + micros));
-        Assert.DoesNotContain(ToastMarker, Host.Log.Lines(LogLevel.Error));
+        Assert.DoesNotContain(ToastMarker, Host.Log.Lines(LogLevel.Info));
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public sealed class BattleOutcomeTests : BattleTest
         Assert.Equal(archived + 1, archive.Count);
         Assert.Equal(2, archive[^1].CharacterIndex);
         Assert.Equal(DataManager.Instance.equipmentList.Select(e => (e.Type, e.Index)), archive[^1].equipmentList.Select(e => (e.Type, e.Index)));
-        Assert.Contains("saved at index " + archive[^1].Index, Host.Log.Lines(LogLevel.Error));
+        Assert.Contains("saved at index " + archive[^1].Index, Host.Log.Lines(LogLevel.Info));
         Assert.Equal(2, Stored().latestCharacterData.Index);
     }
 

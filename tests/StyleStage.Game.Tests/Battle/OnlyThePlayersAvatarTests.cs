@@ -29,6 +29,6 @@ public sealed class OnlyThePlayersAvatarTests : SearchTest
         OpponentItemData drawn = DataManager.Instance.opponentItemData!;
         Assert.Equal(drawn.Name, Search.opponent!.txtAfterName!.Content);
         Assert.Contains(string.Format(OpponentDraw.NoOtherAvatarLine, PlayerAvatar), Host.Log.Lines(LogLevel.Error));
-        Assert.DoesNotContain(OpponentDraw.SameAvatarLine, Host.Log.Lines(LogLevel.Error));
+        Assert.DoesNotContain(OpponentDraw.SameAvatarLine, Host.Log.Lines(LogLevel.Debug));
     }
 }

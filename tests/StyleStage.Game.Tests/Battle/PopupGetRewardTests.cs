@@ -1,4 +1,5 @@
 using StyleStage.Engine.Logging;
+using StyleStage.Engine.UI;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.Frame;
 using StyleStage.Game.LiveShow;
@@ -7,6 +8,21 @@ namespace StyleStage.Game.Tests.Battle;
 
 public sealed class PopupGetRewardTests : ResultTest
 {
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Only_cards_with_a_reward_show_and_a_single_one_stands_in_the_middle(int n)
+    {
+        ReachSteps(n);
+        UIManager.Instance.ShowPopup<PopupGetReward>();
+        Host.RunFor(0.6f);
+
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i < n), Reward.rewardUIItemList.Select(s => s.goCard!.ActiveInHierarchy));
+        float firstX = UiQuery.ReferenceCenter((RectTransform)Reward.rewardUIItemList[0].goCard!.Transform).X;
+        Assert.Equal(n == 1, Math.Abs(firstX - 540f) < 1f);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
@@ -18,7 +34,7 @@ public sealed class PopupGetRewardTests : ResultTest
         ReachSteps(n);
         UIManager.Instance.ShowPopup<PopupGetReward>();
 
-        Assert.Contains("Gain " + n + " reward", Host.Log.Lines(LogLevel.Error));
+        Assert.Contains("Gain " + n + " reward", Host.Log.Lines(LogLevel.Info));
         Assert.Equal(n > 2, Reward.goLowReward!.ActiveSelf);
         Assert.Equal(n, Reward.equipmentListUsing.Select(e => (e.Index, e.Type)).Distinct().Count());
         Assert.Equal(claimable - n, Reward.cachedGameEquipmentData.Count);

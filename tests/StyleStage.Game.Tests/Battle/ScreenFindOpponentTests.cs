@@ -63,7 +63,7 @@ public sealed class ScreenFindOpponentTests : SearchTest
         }
 
         Assert.True(flipShowedPlayer, "no flip ever showed the player's avatar");
-        Assert.Contains(OpponentDraw.SameAvatarLine, Host.Log.Lines(LogLevel.Error));
+        Assert.Contains(OpponentDraw.SameAvatarLine, Host.Log.Lines(LogLevel.Debug));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Logging;
 using StyleStage.Game.Ads;
+using StyleStage.Engine.Rendering;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.Data.Remote;
@@ -12,6 +13,23 @@ namespace StyleStage.Game.Tests.Battle;
 
 public sealed class ScreenResultTests : ResultTest
 {
+    [Fact]
+    public void Bubbles_rise_behind_the_dancer_and_her_pet_never_across_them()
+    {
+        ShowResults();
+        Host.RunFor(3f);
+        var bubbles = new List<Renderer>();
+        Screen.bubbleController!._bubbleHolder!.GameObject.GetComponentsInChildren(bubbles);
+        Assert.NotEmpty(bubbles);
+
+        // The dancer sorts as one group; the pet on its own.
+        SortingGroup dancer = Screen.character!.GameObject.GetComponent<SortingGroup>()!;
+        int front = bubbles.Max(r => r.SortingOrder);
+        Assert.All(bubbles, r => Assert.Equal(dancer.SortingLayer, r.SortingLayer));
+        Assert.True(dancer.SortingOrder > front);
+        Assert.True(Screen.petController!.petSprite!.SortingOrder > front);
+    }
+
     [Fact]
     public void After_a_dress_up_run_the_archive_screen_follows_at_10_3_s_without_input_with_the_coins_credited_once()
     {
@@ -41,7 +59,8 @@ public sealed class ScreenResultTests : ResultTest
 
         // The first step (15,000 views) was reached during the show, so the reward popup opens over the archive screen.
         Assert.True(Reward.isShowing);
-        Assert.Contains("Gain 1 reward", Host.Log.Lines(LogLevel.Error));
+        Assert.Contains("Gain 1 reward", Host.Log.Lines(LogLevel.Info));
+        Assert.DoesNotContain("Gain 1 reward", Host.Log.Lines(LogLevel.Error));
 
         Host.RunFor(5f);
         Assert.Equal(coins + 750, User.dataSave.coin);

@@ -1,6 +1,11 @@
+using System.Numerics;
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Rendering;
+using StyleStage.Engine.UI;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.DressUp;
+using StyleStage.Game.Frame;
 using StyleStage.Game.Home;
 using StyleStage.Game.LiveShow;
 
@@ -56,6 +61,79 @@ public sealed class DressUpRunTests : CharacterPopupTest
             Assert.DoesNotContain(run.rightSelection!.CachedData!.Index, shown);
             Assert.False(run.petSelectUIItem.GameObject.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void The_candidates_are_held_out_beside_the_deliverers_hands_clear_of_her_body()
+    {
+        Host.RunFor(1f);
+        Camera view = Camera.Main!;
+        foreach ((SelectionUIItem bubble, Transform hand, Vector2 offset) in new[]
+        {
+            (run.leftSelection!, run.backCharacter!.GetLeftHandTransform()!, ScreenInGameLayout.LeftCandidateOffset),
+            (run.rightSelection!, run.backCharacter!.GetRightHandTransform()!, ScreenInGameLayout.RightCandidateOffset),
+        })
+        {
+            Vector2 palm = view.WorldToReference(hand.Position - new Vector3(0f, FollowTransformController.AnchorDrop, 0f));
+            Vector2 centre = UiQuery.ReferenceCenter((RectTransform)bubble.Transform);
+            Assert.InRange(Vector2.Distance(palm + offset, centre), 0f, 2f);
+        }
+
+        // Outwards on both sides: the left one further left, the right one further right.
+        Assert.True(ScreenInGameLayout.LeftCandidateOffset.X < 0f && ScreenInGameLayout.RightCandidateOffset.X > 0f);
+    }
+
+    [Fact]
+    public void A_themes_run_is_played_in_its_own_backdrop_every_time()
+    {
+        var theme = new Sprite("theme", new Texture("theme", 4, 4, new byte[64]));
+        while (run.themeBgs.Count < 2)
+        {
+            run.themeBgs.Add(null);
+        }
+
+        run.themeBgs[1] = theme;
+        for (int i = 0; i < 6; i++)
+        {
+            run.OnHide();
+            run.OnShow();
+            Assert.Same(theme, run.imgBG!.Sprite);
+        }
+
+        // A level without a scene of its own still gets one of the run's backdrops.
+        DataManager.Instance.SetCurrentLRLevel(0);
+        run.themeBgs[0] = null;
+        run.OnHide();
+        run.OnShow();
+        Assert.Contains(run.imgBG!.Sprite, run.Bgs);
+    }
+
+    [Fact]
+    public void Once_a_pet_is_taken_no_pet_is_offered_again_in_the_run_and_the_next_run_offers_again()
+    {
+        User.dataSave.isDoneGetFreePet = false;
+        run.OnSelectLeftClick(run.leftSelection!);
+        Host.RunFor(5.5f);
+        Assert.True(run.petSelectUIItem!.GameObject.ActiveSelf);
+        Host.RunFor(0.5f);
+        run.OnPetClick();
+        Host.RunFor(1.6f);
+        Assert.True(DataManager.Instance.petIndex >= 0);
+        Assert.True(run.petSelectUIItem.goUsingPetHolder!.ActiveSelf);
+
+        for (int step = 1; step < 4; step++)
+        {
+            run.OnSelectLeftClick(run.leftSelection!);
+            Host.RunFor(5.5f);
+            Assert.False(run.petSelectUIItem.GameObject.ActiveSelf, "pet offered again at step " + step);
+        }
+
+        run.OnHide();
+        run.OnShow();
+        Host.RunFor(2.5f);
+        run.OnSelectLeftClick(run.leftSelection!);
+        Host.RunFor(5.5f);
+        Assert.True(run.petSelectUIItem.GameObject.ActiveSelf);
     }
 
     [Fact]

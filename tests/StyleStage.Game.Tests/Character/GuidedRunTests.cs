@@ -34,7 +34,8 @@ public sealed class GuidedRunTests : CharacterPopupTest
                 Assert.False(view.goBtnCoin!.ActiveSelf || view.goBtnAds!.ActiveSelf || view.goAdsBG!.ActiveSelf);
             }
 
-            Assert.Equal(step > 0, run.petSelectUIItem!.GameObject.ActiveSelf);
+            // Pets are offered from the second step until one is taken (at the second step here).
+            Assert.Equal(step == 1, run.petSelectUIItem!.GameObject.ActiveSelf);
             if (step == 0)
             {
                 // Without any video to watch, the first refresh still comes.

@@ -192,6 +192,60 @@ public sealed class ScreenStartTests : HomeScreenTest
         Assert.False(cell.goAdBadge!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Pose", "Backdrop")]
+    [InlineData("Backdrop", "Pose")]
+    public void One_panel_is_open_at_a_time_and_a_tap_outside_closes_it_without_pressing_what_is_under_it(string first, string second)
+    {
+        FinishGuidedRun();
+        Host.World.Prefs.SetString("IntroduceEvent", "Showed");
+        ScreenStart start = ShowStart();
+        SelectPoseController poses = start.selectPoseController!;
+        SelectBackgroundController board = start.selectBGController!;
+
+        Host.TapText(first);
+        Host.RunFor(1.1f);
+        Assert.Equal((first == "Pose", first == "Backdrop"), (poses.IsShown, board.IsShown));
+
+        // The catcher covers the other buttons, so the second button needs a tap of its own after the first closes the panel.
+        Host.Click("Canvas/ScreenStart/Front/" + (second == "Pose" ? "BtnPose" : "BtnBG"));
+        Host.RunFor(1.1f);
+        Assert.Equal((false, false), (poses.IsShown, board.IsShown));
+        start.homePanels!.TogglePoses();
+        start.homePanels.ToggleBackdrops();
+        Assert.Equal((false, true), (poses.IsShown, board.IsShown));
+        start.homePanels.TogglePoses();
+        Assert.Equal((true, false), (poses.IsShown, board.IsShown));
+        Host.RunFor(1.1f);
+
+        // A tap on the Archives button, outside the open list, only closes the list.
+        Host.Click("Canvas/ScreenStart/Front/BtnArchive");
+        Host.RunFor(1.1f);
+        Assert.Equal((false, false), (poses.IsShown, board.IsShown));
+        Assert.True(start.isShowing);
+        Assert.False(start.homePanels.goCatcher!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pose_held_is_marked_until_the_next_dance_replaces_it()
+    {
+        FinishGuidedRun();
+        Host.World.Prefs.SetString("IntroduceEvent", "Showed");
+        ScreenStart start = ShowStart();
+        SelectPoseController poses = start.selectPoseController!;
+        poses.LoadPose();
+        Host.TapText("Pose");
+        Host.RunFor(1.1f);
+        PoseUIItem cell = poses.cells.Find(c => c.GetIndex() == 0)!;
+
+        TapCell(cell);
+
+        Assert.True(cell.goSelected!.ActiveSelf);
+        Assert.Single(poses.cells, c => c.goSelected!.ActiveSelf);
+        Host.RunFor(ScreenStart.DanceFirstWait + ScreenStart.DanceSecondWait);
+        Assert.DoesNotContain(poses.cells, c => c.goSelected!.ActiveSelf);
+    }
+
     [Fact]
     public void Dress_up_starts_the_first_theme_in_the_guided_run_and_hides_the_home_and_its_model()
     {

@@ -20,7 +20,7 @@ public class DataManagerTests : GameTest
         Assert.Equal("You", scene.User.DataSave.name);
         Assert.True(Prefs.HasKey("DataUser"));
         Assert.Equal(["====check data False"], Host.Log.Lines(LogLevel.Debug).Where(l => l.StartsWith("====", StringComparison.Ordinal)));
-        Assert.DoesNotContain(" has Update!!", Host.Log.Lines(LogLevel.Error));
+        Assert.DoesNotContain(" has Update!!", Host.Log.Lines(LogLevel.Info));
         Assert.Same(scene.User, scene.Manager.GetData<DataUser>());
 
         Host.RunFor(2.9f);
@@ -46,7 +46,8 @@ public class DataManagerTests : GameTest
         Assert.Equal(250, scene.User.GetCoin());
         Assert.Equal(stored, Prefs.GetString("DataUser"));
         Assert.Contains("====check data True", Host.Log.Lines(LogLevel.Debug));
-        Assert.Contains(" has Update!!", Host.Log.Lines(LogLevel.Error));
+        Assert.Contains(" has Update!!", Host.Log.Lines(LogLevel.Info));
+        Assert.DoesNotContain(" has Update!!", Host.Log.Lines(LogLevel.Error));
         Assert.Equal(0, Memory.SaveCount);
     }
 

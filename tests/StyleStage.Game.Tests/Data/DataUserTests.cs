@@ -84,7 +84,7 @@ public class DataUserTests : GameTest
         Assert.Equal(2, entry.CharacterIndex);
         Assert.Equal(0, entry.PoseIndex);
         Assert.Equal(new Vector3(4, 5, 0), entry.StickerList[0].Position);
-        Assert.Equal(["saved at index 0", "saved at index 0"], Host.Log.Lines(LogLevel.Error).Where(l => l.StartsWith("saved", StringComparison.Ordinal)));
+        Assert.Equal(["saved at index 0", "saved at index 0"], Host.Log.Lines(LogLevel.Info).Where(l => l.StartsWith("saved", StringComparison.Ordinal)));
 
         scene.Manager.CurrentLRLevel = 0;
         User.ArchiveOutfit(Outfit((EquipmentTypeEnum.Skirt, 6)), []);

@@ -149,7 +149,7 @@ public class NavigationTests : GameTest
         Host.Step();
         toast.ShowToast();
         const string text = "Thanks for watching! Your support keeps StyleStage free.";
-        Assert.Contains(text, Host.Log.Lines(LogLevel.Error));
+        Assert.Contains(text, Host.Log.Lines(LogLevel.Info));
         var seen = new List<string?>();
         foreach (float at in new[] { 0.5f, 2.0f, 2.0f, 2.2f })
         {

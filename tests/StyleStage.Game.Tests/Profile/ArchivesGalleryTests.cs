@@ -5,6 +5,7 @@ using StyleStage.Engine.UI;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.Home;
+using StyleStage.Game.Platform.Device;
 using StyleStage.Game.Profile;
 using StyleStage.Game.Scenes;
 using StyleStage.Game.Tests.Character;
@@ -163,6 +164,27 @@ public sealed class ArchivesGalleryTests : CharacterPopupTest
 
         Assert.True(Directory.Exists(folder));
         Assert.Equal([folder], opener.Opened);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void When_the_desktop_cannot_open_the_photos_folder_a_toast_says_where_it_is(bool hasOpener)
+    {
+        if (hasOpener)
+        {
+            Host.World.Services.Set<IAddressOpener>(new RefusingOpener());
+        }
+        else
+        {
+            Host.World.Services.Remove<IAddressOpener>();
+        }
+
+        Gallery.OnShow();
+        Host.Click(TitleBar + "BtnPhotos");
+        Host.Step();
+
+        Assert.Equal(ScreenArchives.PhotosFolderText + OutfitPhotographer.Folder, ToastPlugin.GetInstance().Showing);
     }
 
     [Fact]

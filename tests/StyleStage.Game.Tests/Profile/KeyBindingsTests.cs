@@ -27,6 +27,8 @@ public sealed class KeyBindingsTests : PopupTest
         { nameof(ScreenStart), Key.Escape, nameof(ScreenStart) },
         { "PoseList", Key.Escape, nameof(ScreenStart) },
         { "BackdropBoard", Key.Escape, nameof(ScreenStart) },
+        { "PoseButton", Key.Escape, nameof(ScreenStart) },
+        { "BackdropButton", Key.Escape, nameof(ScreenStart) },
     };
 
     [Theory]
@@ -54,6 +56,14 @@ public sealed class KeyBindingsTests : PopupTest
         {
             start.selectBGController!.ShowBoard();
         }
+        else if (open == "PoseButton")
+        {
+            Host.Click("Canvas/ScreenStart/Front/BtnPose");
+        }
+        else if (open == "BackdropButton")
+        {
+            Host.Click("Canvas/ScreenStart/Front/BtnBG");
+        }
 
         Host.RunFor(0.6f);
         Host.PressKey(key);
@@ -78,6 +88,7 @@ public sealed class KeyBindingsTests : PopupTest
 
         Assert.False(start.selectPoseController!.IsShown);
         Assert.False(start.selectBGController!.IsShown);
+        Assert.False(start.homePanels!.goCatcher!.ActiveSelf);
     }
 
     [Fact]

@@ -57,6 +57,46 @@ public sealed class OutfitPhotographerTests : IDisposable
         Assert.Equal([PhotoPath], Directory.GetFileSystemEntries(Path.GetDirectoryName(PhotoPath)!));
     }
 
+    [Fact]
+    public async Task A_new_photo_never_replaces_a_file_and_takes_the_next_free_numbered_name()
+    {
+        string folder = Path.GetDirectoryName(PhotoPath)!;
+        Directory.CreateDirectory(folder);
+        byte[] old = [1, 2, 3, 4, 5, 6, 7, 8];
+        File.WriteAllBytes(PhotoPath, old);
+
+        string written = await OutfitPhotographer.WriteNewAsync(Shot(), folder, Path.GetFileName(PhotoPath)).WaitAsync(Patience);
+
+        Assert.Equal(Path.Combine(folder, "outfit_2025-03-14_7_2.png"), written);
+        Assert.Equal(old, File.ReadAllBytes(PhotoPath));
+        using SKBitmap? bitmap = SKBitmap.Decode(written);
+        Assert.NotNull(bitmap);
+    }
+
+    [Fact]
+    public async Task New_photos_of_one_name_written_at_once_each_get_a_whole_file_of_their_own()
+    {
+        string folder = Path.GetDirectoryName(PhotoPath)!;
+        var writes = new List<Task<string>>();
+        for (int i = 0; i < 8; i++)
+        {
+            writes.Add(OutfitPhotographer.WriteNewAsync(Shot(), folder, Path.GetFileName(PhotoPath)));
+        }
+
+        string[] written = await Task.WhenAll(writes).WaitAsync(Patience);
+
+        Assert.Equal(8, written.Distinct().Count());
+        Assert.Equal(written.Order(), Directory.GetFileSystemEntries(folder).Order());
+        Assert.All(written, p => Assert.NotNull(SKBitmap.Decode(p)));
+    }
+
+    [Theory]
+    [InlineData(1, "outfit_2025-03-14_7.png")]
+    [InlineData(2, "outfit_2025-03-14_7_2.png")]
+    [InlineData(11, "outfit_2025-03-14_7_11.png")]
+    public void Numbered_names_keep_the_first_try_plain(int attempt, string expected) =>
+        Assert.Equal(expected, OutfitPhotographer.NumberedName("outfit_2025-03-14_7.png", attempt));
+
     private static PhotoShot Shot() => new(OutfitPhotographer.PhotoWidth, OutfitPhotographer.PhotoHeight, null);
 
     /// <summary>The photo decodes at full size and is the only file in its folder.</summary>

@@ -9,6 +9,9 @@ using StyleStage.Game.Data.Record;
 using StyleStage.Game.DressUp;
 using StyleStage.Game.Frame;
 using StyleStage.Game.LiveShow;
+using StyleStage.Game.Platform.Device;
+using StyleStage.Engine.UI;
+using System.Numerics;
 using StyleStage.Game.Profile;
 using StyleStage.Game.Tests.Character;
 using StyleStage.Tests.Shared;
@@ -83,7 +86,8 @@ public sealed class SaveArchivesTests : GameTest
         Screen.OnShow();
         Screen.OnBtnSaveClick();
         Assert.Single(Archive);
-        Assert.Contains("saved at index 0", Host.Log.Lines(LogLevel.Error));
+        Assert.Contains("saved at index 0", Host.Log.Lines(LogLevel.Info));
+        Assert.DoesNotContain("saved at index 0", Host.Log.Lines(LogLevel.Error));
 
         Screen.OnHide();
         DataManager.Instance.equipmentList.Find(e => e.Type == EquipmentTypeEnum.Skirt)!.Index += 1;
@@ -140,6 +144,7 @@ public sealed class SaveArchivesTests : GameTest
     public async Task The_photo_is_written_off_the_main_thread_as_a_png_of_the_character_and_a_toast_says_where()
     {
         Screen.OnShow();
+        Host.RunFor(ScreenSaveArchives.FlashOutSeconds + 0.05f);
         Task<string> photo = Screen.photoTask!;
         string expected = Path.Combine(Home!.DataFolder, "photos", OutfitPhotographer.FileName(Host.World.WallClock.Now, 0));
         Assert.Equal(expected, await photo.WaitAsync(TimeSpan.FromSeconds(20)));
@@ -163,7 +168,100 @@ public sealed class SaveArchivesTests : GameTest
 
         Host.Step();
         Host.Step();
-        Assert.Contains("Photo saved to " + expected, Host.Log.Lines(LogLevel.Error));
+        Assert.Contains("Photo saved to " + expected, Host.Log.Lines(LogLevel.Info));
+        Assert.DoesNotContain(Host.Log.Lines(LogLevel.Error), l => l.StartsWith("Photo", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task The_photo_shows_the_backdrop_set_after_the_screen_opened_cut_as_the_preview_cuts_it()
+    {
+        UIManager.Instance.GetScreen<ScreenInGame>()!.OnHide();
+        Sprite old = Solid("old", 200, 30, 30, 540, 960);
+        Sprite shown = Solid("shown", 30, 200, 40, 540, 960);
+        Screen.imgBGCapture!.Sprite = old;
+
+        // As the results screen does: show, then hand over the backdrop.
+        UIManager.Instance.ShowScreen<ScreenSaveArchives>();
+        Screen.SetBG(shown);
+        Screen.imgBGCapture.Sprite = shown;
+        Screen.FitCapture();
+        Host.RunFor(ScreenSaveArchives.FlashOutSeconds + 0.05f);
+
+        string path = await Screen.photoTask!.WaitAsync(TimeSpan.FromSeconds(20));
+        Host.World.MakeCurrent();
+        using SKBitmap bitmap = SKBitmap.Decode(path);
+        SKColor corner = bitmap.GetPixel(40, 40);
+        Assert.True(corner.Green > 150 && corner.Red < 80, "backdrop at the corner: " + corner);
+
+        // The preview covers the photo the same way: full width, the picture's proportions, cut top and bottom.
+        Assert.Equal(new Vector2(OutfitPhotographer.PhotoWidth, 1280f), Screen.imgBGCapture.RectTransform.SizeDelta);
+        Assert.NotNull(Screen.imgBGCapture.Transform.Parent!.GameObject.GetComponent<Mask>());
+    }
+
+    [Fact]
+    public async Task Save_writes_a_photo_of_its_own_with_the_stickers_and_the_arrival_photo_stays()
+    {
+        Screen.OnShow();
+        Host.RunFor(ScreenSaveArchives.FlashOutSeconds + 0.05f);
+        string arrival = await Screen.photoTask!.WaitAsync(TimeSpan.FromSeconds(20));
+        Host.World.MakeCurrent();
+        byte[] arrivalBytes = File.ReadAllBytes(arrival);
+
+        Screen.OnStickerItemClick(Screen.stickerUIItemList[0]);
+        Screen.OnBtnSaveClick();
+        string saved = await Screen.photoTask!.WaitAsync(TimeSpan.FromSeconds(20));
+        Host.World.MakeCurrent();
+
+        Assert.NotEqual(arrival, saved);
+        Assert.Equal(arrivalBytes, File.ReadAllBytes(arrival));
+        Assert.Equal(OutfitPhotographer.NumberedName(Path.GetFileName(arrival), 2), Path.GetFileName(saved));
+        Host.Step();
+        Host.Step();
+        Assert.Equal(ScreenSaveArchives.PhotoToastText + Path.GetFileName(saved), ToastPlugin.GetInstance().Showing);
+        Assert.Equal(ScreenSaveArchives.PhotoToastHeight, ToastPlugin.GetInstance().Height);
+
+        // One showing of about two seconds, not three over six.
+        Host.RunFor(ToastPlugin.HoldSeconds + (2 * ToastPlugin.FadeSeconds) + 0.1f);
+        Assert.Null(ToastPlugin.GetInstance().Showing);
+        Host.RunFor(4.5f);
+        Assert.Null(ToastPlugin.GetInstance().Showing);
+    }
+
+    [Fact]
+    public async Task A_new_outfit_that_takes_a_deleted_outfits_number_keeps_the_old_photo()
+    {
+        Screen.OnShow();
+        Host.RunFor(ScreenSaveArchives.FlashOutSeconds + 0.05f);
+        string first = await Screen.photoTask!.WaitAsync(TimeSpan.FromSeconds(20));
+        Host.World.MakeCurrent();
+        byte[] firstBytes = File.ReadAllBytes(first);
+        Screen.OnHide();
+
+        // The outfit is deleted, so the next outfit is archived under the same number on the same day.
+        Assert.True(User.DeleteArchivedOutfit(Archive[0]));
+        DataManager.Instance.equipmentList[0].Index = 1;
+        Screen.OnShow();
+        Assert.Equal(0, Assert.Single(Archive).Index);
+
+        // Leaving at once still writes the arrival's photo.
+        Screen.OnHide();
+        string second = await Screen.photoTask!.WaitAsync(TimeSpan.FromSeconds(20));
+        Host.World.MakeCurrent();
+
+        Assert.NotEqual(first, second);
+        Assert.Equal(firstBytes, File.ReadAllBytes(first));
+        Assert.True(File.Exists(second));
+    }
+
+    private static Sprite Solid(string name, byte r, byte g, byte b, int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (r, g, b, 255);
+        }
+
+        return new Sprite(name, new Texture(name, width, height, pixels));
     }
 
     private static int Redness(SKBitmap bitmap, int x)

@@ -98,7 +98,7 @@ public class DataManager : MonoSingleton<DataManager>
                 if (hasFlag)
                 {
                     data.UpdateData();
-                    World.Log.Error(" has Update!!");
+                    World.Log.Info(" has Update!!");
                 }
                 else
                 {

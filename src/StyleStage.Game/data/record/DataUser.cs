@@ -176,7 +176,7 @@ public class DataUser : GameData
         {
             if (entry.AreTheSame(saved))
             {
-                World.Log.Error(string.Format(CultureInfo.InvariantCulture, "saved at index {0}", entry.Index));
+                World.Log.Info(string.Format(CultureInfo.InvariantCulture, "saved at index {0}", entry.Index));
                 SaveData();
                 return entry;
             }

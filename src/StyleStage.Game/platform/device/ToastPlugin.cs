@@ -22,6 +22,9 @@ public class ToastPlugin : Component
 
     private static ToastPlugin? instance;
 
+    /// <summary>Where a toast's centre stands above the bottom edge, in reference pixels, unless a screen asks for another height.</summary>
+    public const float DefaultHeight = 230f;
+
     private CanvasGroup? group;
     private Text? label;
 
@@ -38,7 +41,7 @@ public class ToastPlugin : Component
 
         Canvas canvas = UiKit.Canvas("Toast", order: 900);
         ToastPlugin plugin = canvas.GameObject.AddComponent<ToastPlugin>();
-        Image pill = UiKit.Image("Pill", canvas, UiKit.Bottom, new Vector2(0, 230), new Vector2(900, 110), UiSkin.Sprites.Pill, new Color(0.16f, 0.1f, 0.2f, 0.88f));
+        Image pill = UiKit.Image("Pill", canvas, UiKit.Bottom, new Vector2(0, DefaultHeight), new Vector2(900, 110), UiSkin.Sprites.Pill, new Color(0.16f, 0.1f, 0.2f, 0.88f));
         pill.RaycastTarget = false;
         plugin.group = pill.GameObject.AddComponent<CanvasGroup>();
         plugin.group.Alpha = 0f;
@@ -72,11 +75,27 @@ public class ToastPlugin : Component
 
     internal static void ResetStatic() => instance = null;
 
-    private void Show(string message)
+    /// <summary>
+    /// Shows one toast (about two seconds) with its centre <paramref name="height"/> reference pixels above the
+    /// bottom edge, for a screen whose buttons stand where toasts usually go; the next toast is back at the usual height.
+    /// </summary>
+    public void ShowAt(string message, float height) => Show(message, height);
+
+    /// <summary>The toast's centre above the bottom edge, in reference pixels.</summary>
+    public float Height => group?.Transform is RectTransform rect ? rect.AnchoredPosition.Y : DefaultHeight;
+
+    private void Show(string message) => Show(message, DefaultHeight);
+
+    private void Show(string message, float height)
     {
         if (group is null || label is null || !IsAlive(this))
         {
             return;
+        }
+
+        if (group.Transform is RectTransform pill)
+        {
+            pill.AnchoredPosition = new Vector2(0f, height);
         }
 
         label.Content = message;
