@@ -146,6 +146,8 @@ public static class ScreenStartLayout
     private static GameObject PanelCatcher(HomePanels panels, Canvas front)
     {
         Image catcher = UiKit.Fill("PanelCatcher", front, null, CatcherTint);
+        // It stops at the ad band: a press on the banner belongs to the banner, not to the open panel.
+        ((RectTransform)catcher.Transform).SetOffsets(new System.Numerics.Vector2(0, Ads.AdBand.Height), System.Numerics.Vector2.Zero);
         catcher.GameObject.AddComponent<Button>().OnClick.AddListener(panels.OnCatcherClick);
         catcher.GameObject.SetActive(false);
         return catcher.GameObject;

@@ -204,13 +204,20 @@ public static class OutfitPhotographer
                 string path = Path.Combine(folder, NumberedName(fileName, attempt));
                 try
                 {
-                    // A move that does not overwrite fails when the name is taken, even by a photo written at the same moment.
-                    File.Move(temporary, path, false);
-                    return path;
+                    // The name is claimed by creating it exclusively (a move that refuses to overwrite checks,
+                    // then renames, so two photos written at the same moment could both pass the check); the
+                    // whole photo then replaces the empty claim in one rename.
+                    using (new FileStream(path, FileMode.CreateNew, FileAccess.Write))
+                    {
+                    }
                 }
                 catch (IOException) when (File.Exists(path) || Directory.Exists(path))
                 {
+                    continue;
                 }
+
+                File.Move(temporary, path, true);
+                return path;
             }
 
             throw new IOException("No free photo name for " + fileName + " in " + folder + " after " + MaxNumberedNames + " tries.");

@@ -5,6 +5,7 @@ using StyleStage.Game.Ads;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.DressUp;
+using StyleStage.Game.Events;
 using StyleStage.Game.Frame;
 using StyleStage.Game.Home;
 using StyleStage.Game.Tests.Character;
@@ -22,6 +23,7 @@ public sealed class AdBandClearanceTests : CharacterPopupTest
     private const string BackdropBoard = "ScreenStart+BackdropBoard";
     private const string EventIntroduction = "ScreenStart+EventIntroduction";
     private const string NewPair = "ScreenInGame+NewPair";
+    private const string EventRewards = "ScreenLeaderboard+Rewards";
 
     public AdBandClearanceTests()
     {
@@ -48,7 +50,7 @@ public sealed class AdBandClearanceTests : CharacterPopupTest
         [
             nameof(ScreenStart), PoseList, BackdropBoard, EventIntroduction,
             nameof(ScreenInGame), NewPair, "ScreenHome", "ScreenResult", "ScreenSaveArchives", "ScreenArchives",
-            "ScreenInGameSolo", "ScreenEndgameBattle",
+            "ScreenInGameSolo", "ScreenEndgameBattle", "ScreenEventMode", "ScreenLeaderboard", EventRewards,
             "PopupPlayerProfile", "PopupChooseAvatar", "PopupSetting", "PopupNotEnoughCondition", "PopupNewModeUnlocked",
             "PopupRating", "PopupBackToHome", "PopupNotEnoughCoin", "PopupFashionPack", "PopupInspectCharacter",
             "PopupSelectArchive", "PopupGetReward",
@@ -117,6 +119,12 @@ public sealed class AdBandClearanceTests : CharacterPopupTest
                 UI.ShowScreen<ScreenStart>();
                 start.ShowPopupIntroduceEvent(true);
                 return start.introduceEventHolder!.Transform;
+            case EventRewards:
+                // Every reward claimable, so every claim button is pressable and measured.
+                ScreenLeaderboard board = UI.ShowScreen<ScreenLeaderboard>()!;
+                board.eventController!.leaderboardTabController!.OnRewardsClick();
+                board.eventRewardController!.CheckClaimableEventRewards(1);
+                return board.Transform;
             case NewPair:
                 // The run offers a new pair on the steps with more than two choices.
                 DataManager.Instance.SetCurrentLRLevel(0);
