@@ -50,6 +50,24 @@ public class CommandLineTests
         Assert.Equal((null, error, false), (result.Options, result.Error, result.ShowHelp));
     }
 
+    [Theory]
+    [InlineData("2027-01-05T10:20", 10, 20, 0)]
+    [InlineData("2027-01-05T23:59:30", 23, 59, 30)]
+    public void The_clock_starts_at_the_local_time_given(string text, int hour, int minute, int second)
+    {
+        HostOptions o = Assert.IsType<HostOptions>(CommandLine.Parse(["--clock", text, "--tester"], NoEnvironment, "/home/zoe").Options);
+
+        Assert.Equal(new DateTime(2027, 1, 5, hour, minute, second, DateTimeKind.Local), o.StartClock);
+        Assert.Equal(DateTimeKind.Local, o.StartClock!.Value.Kind);
+        Assert.True(o.IsOn(GameSwitches.Tester));
+    }
+
+    [Theory]
+    [InlineData("--clock 5.1.2027", "--clock: '5.1.2027' is not YYYY-MM-DDTHH:MM[:SS], e.g. 2027-01-05T10:20")]
+    [InlineData("--clock 2027-02-30T10:00", "--clock: '2027-02-30T10:00' is not YYYY-MM-DDTHH:MM[:SS], e.g. 2027-01-05T10:20")]
+    public void A_clock_that_is_not_a_time_is_explained(string args, string error) =>
+        Assert.Equal(error, CommandLine.Parse(args.Split(' '), NoEnvironment, "/home/zoe").Error);
+
     [Fact]
     public void Help_wins_over_everything_after_it()
     {

@@ -86,6 +86,23 @@ public class AutomationRunnerTests
     }
 
     [Fact]
+    public void Expect_text_passes_on_a_visible_text_and_fails_on_a_hidden_or_missing_one()
+    {
+        var hostTarget = new HostAutomationTarget(host.World, Overlay());
+        Canvas canvas = Ui.Canvas();
+        Ui.Rect("Countdown", canvas, 0, 0, 400, 100).GameObject.AddComponent<StyleStage.Engine.UI.Text>().Content = "Ends in: 01d 24h";
+        RectTransform hidden = Ui.Rect("Hidden", canvas, 0, 200, 400, 100);
+        hidden.GameObject.AddComponent<StyleStage.Engine.UI.Text>().Content = "Secret";
+        hidden.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+
+        Assert.Equal(AutomationRunState.Quit, Run("expect-text 01d 24h\nquit", hostTarget).State);
+
+        AutomationRunner runner = Run("expect-text Secret", hostTarget);
+        Assert.Equal((AutomationRunState.Failed, 3), (runner.State, runner.ExitCode));
+        Assert.StartsWith("script.txt:1: expect-text Secret: no visible text contains it (texts: Ends in: 01d 24h", runner.Failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_shot_without_a_window_is_skipped_with_a_warning()
     {
         target.CanCapture = false;

@@ -29,6 +29,10 @@ public sealed class KeyBindingsTests : PopupTest
         { "BackdropBoard", Key.Escape, nameof(ScreenStart) },
         { "PoseButton", Key.Escape, nameof(ScreenStart) },
         { "BackdropButton", Key.Escape, nameof(ScreenStart) },
+        { "ScreenEventMode", Key.Escape, nameof(ScreenStart) },
+        { "ScreenEventMode", Key.Enter, "ScreenLeaderboard" },
+        { "ScreenLeaderboard", Key.Escape, "ScreenEventMode" },
+        { "ScreenLeaderboard", Key.Enter, "ScreenFindOpponent" },
     };
 
     [Theory]
