@@ -79,8 +79,8 @@ public sealed class AudioMixer
             float gain = voice.Gain;
             double step = voice.Step(SampleRate);
             bool playing = gain <= 0f || !voice.Clip.HasSound ? Move(voice, frames * step, 0.0)
-                : voice.Clip.Data is not null ? MixVoice(voice, output, frames, gain, step)
-                : MixVoice16(voice, output, frames, gain, step);
+                : voice.Clip.Data is not null ? MixVoice(voice, new FloatVoiceFrames(voice.Clip), output, frames, gain, step)
+                : MixVoice(voice, new Pcm16VoiceFrames(voice), output, frames, gain, step);
             if (!playing)
             {
                 Release(voice);
@@ -228,11 +228,15 @@ public sealed class AudioMixer
         return true;
     }
 
-    private static bool MixVoice(AudioVoice voice, Span<float> output, int frames, float gain, double step)
+    /// <summary>
+    /// Adds a voice's frames to the output, interpolating between neighbouring frames at the voice's
+    /// step; returns false once a one-off voice has played out. Generic over how the clip is held, so the
+    /// loop is compiled once per kind and reads its samples without a virtual call.
+    /// </summary>
+    private static bool MixVoice<TFrames>(AudioVoice voice, TFrames source, Span<float> output, int frames, float gain, double step)
+        where TFrames : struct, IVoiceFrames
     {
-        float[] data = voice.Clip.Data!;
         int length = voice.Clip.FrameCount;
-        bool stereo = voice.Clip.Channels == 2;
         bool loop = voice.Loop;
         double position = voice.Position;
         for (int k = 0; k < frames; k++)
@@ -257,72 +261,9 @@ public sealed class AudioMixer
                 j = loop ? 0 : i;
             }
 
-            float left;
-            float right;
-            if (stereo)
-            {
-                float l0 = data[2 * i];
-                float r0 = data[(2 * i) + 1];
-                left = l0 + ((data[2 * j] - l0) * t);
-                right = r0 + ((data[(2 * j) + 1] - r0) * t);
-            }
-            else
-            {
-                float s0 = data[i];
-                left = s0 + ((data[j] - s0) * t);
-                right = left;
-            }
-
-            output[2 * k] += left * gain;
-            output[(2 * k) + 1] += right * gain;
-            position += step;
-        }
-
-        if (position >= length)
-        {
-            if (!loop)
-            {
-                voice.Position = length;
-                return false;
-            }
-
-            position %= length;
-        }
-
-        voice.Position = position;
-        return true;
-    }
-
-    /// <summary>As <see cref="MixVoice"/> for 16-bit samples, held in memory or read block by block from disk.</summary>
-    private static bool MixVoice16(AudioVoice voice, Span<float> output, int frames, float gain, double step)
-    {
-        int length = voice.Clip.FrameCount;
-        bool loop = voice.Loop;
-        double position = voice.Position;
-        for (int k = 0; k < frames; k++)
-        {
-            if (position >= length)
-            {
-                if (!loop || length == 0)
-                {
-                    voice.Position = length;
-                    return false;
-                }
-
-                position %= length;
-            }
-
-            int i = (int)position;
-            float t = (float)(position - i);
-            int j = i + 1;
-            if (j >= length)
-            {
-                j = loop ? 0 : i;
-            }
-
             // The first frame is read before the second: reading the second may move a streamed voice to the next block.
-            Frame16(voice, i, out float l0, out float r0);
-            Frame16(voice, j, out float l1, out float r1);
+            source.Read(i, out float l0, out float r0);
+            source.Read(j, out float l1, out float r1);
             output[2 * k] += (l0 + ((l1 - l0) * t)) * gain;
             output[(2 * k) + 1] += (r0 + ((r1 - r0) * t)) * gain;
             position += step;
@@ -341,30 +282,5 @@ public sealed class AudioMixer
 
         voice.Position = position;
         return true;
-    }
-
-    private static void Frame16(AudioVoice voice, int frame, out float left, out float right)
-    {
-        short[] data;
-        int at;
-        if (voice.Cursor is { } cursor)
-        {
-            data = cursor.Buffer;
-            at = cursor.IndexOf(frame);
-            if (at < 0)
-            {
-                left = right = 0f;
-                return;
-            }
-        }
-        else
-        {
-            data = voice.Clip.Pcm!;
-            at = frame * voice.Clip.Channels;
-        }
-
-        // Scaled as FromSamples would hold them, so a clip sounds the same however it is stored.
-        left = data[at] / 32768f;
-        right = voice.Clip.Channels == 2 ? data[at + 1] / 32768f : left;
     }
 }
