@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using StyleStage.Engine.Core;
 using StyleStage.Game.Data.Catalogues;
@@ -60,28 +59,22 @@ public sealed class EventUserData
 
     public bool IsRewardClaimed(int rewardId) => ClaimRewardIdList.Contains(rewardId);
 
-    public string ToJson()
+    public string ToJson() => StoredJson.Write(writer =>
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        writer.WriteStartObject();
+        writer.WriteNumber(nameof(CurrentEvent), (int)CurrentEvent);
+        writer.WriteNumber(nameof(Score), Score);
+        writer.WriteString(nameof(StartDate), StartDate);
+        writer.WriteString(nameof(EndDate), EndDate);
+        writer.WriteStartArray(nameof(ClaimRewardIdList));
+        foreach (int id in ClaimRewardIdList)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber(nameof(CurrentEvent), (int)CurrentEvent);
-            writer.WriteNumber(nameof(Score), Score);
-            writer.WriteString(nameof(StartDate), StartDate);
-            writer.WriteString(nameof(EndDate), EndDate);
-            writer.WriteStartArray(nameof(ClaimRewardIdList));
-            foreach (int id in ClaimRewardIdList)
-            {
-                writer.WriteNumberValue(id);
-            }
-
-            writer.WriteEndArray();
-            writer.WriteEndObject();
+            writer.WriteNumberValue(id);
         }
 
-        return Encoding.UTF8.GetString(buffer.ToArray());
-    }
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+    });
 
     /// <summary>
     /// Reads a stored record, or gives the reason it cannot be used: not JSON, a member of the wrong kind,
@@ -90,20 +83,12 @@ public sealed class EventUserData
     public static EventUserData? FromJson(string text, out string reason)
     {
         var data = new EventUserData();
-        try
+        bool read = StoredJson.TryRead(text, root =>
         {
-            using JsonDocument document = JsonDocument.Parse(text);
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                reason = "not a JSON object";
-                return null;
-            }
-
-            data.CurrentEvent = root.TryGetProperty(nameof(CurrentEvent), out JsonElement type) ? (EventType)type.GetInt32() : EventType.MerryChristmas;
-            data.Score = root.TryGetProperty(nameof(Score), out JsonElement score) ? score.GetInt32() : 0;
-            data.StartDate = root.TryGetProperty(nameof(StartDate), out JsonElement startText) ? startText.GetString() ?? string.Empty : string.Empty;
-            data.EndDate = root.TryGetProperty(nameof(EndDate), out JsonElement endText) ? endText.GetString() ?? string.Empty : string.Empty;
+            data.CurrentEvent = (EventType)StoredJson.Int(root, nameof(CurrentEvent), (int)EventType.MerryChristmas);
+            data.Score = StoredJson.Int(root, nameof(Score));
+            data.StartDate = StoredJson.Text(root, nameof(StartDate));
+            data.EndDate = StoredJson.Text(root, nameof(EndDate));
             if (root.TryGetProperty(nameof(ClaimRewardIdList), out JsonElement claims) && claims.ValueKind == JsonValueKind.Array)
             {
                 foreach (JsonElement id in claims.EnumerateArray())
@@ -111,10 +96,9 @@ public sealed class EventUserData
                     data.ClaimRewardIdList.Add(id.GetInt32());
                 }
             }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        }, out reason);
+        if (!read)
         {
-            reason = e.Message;
             return null;
         }
 
@@ -124,7 +108,6 @@ public sealed class EventUserData
             return null;
         }
 
-        reason = string.Empty;
         return data;
     }
 

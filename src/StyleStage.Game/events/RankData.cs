@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using StyleStage.Engine.Core;
 
@@ -41,63 +40,47 @@ public sealed class RankData
         LastUpdateTime = EventDates.Write(now);
     }
 
-    public string ToJson()
+    public string ToJson() => StoredJson.Write(writer =>
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        writer.WriteStartObject();
+        writer.WriteStartArray(nameof(Ranks));
+        foreach (LeaderboardRank rank in Ranks)
         {
             writer.WriteStartObject();
-            writer.WriteStartArray(nameof(Ranks));
-            foreach (LeaderboardRank rank in Ranks)
-            {
-                writer.WriteStartObject();
-                writer.WriteString(nameof(LeaderboardRank.Name), rank.Name);
-                writer.WriteNumber(nameof(LeaderboardRank.AvatarIndex), rank.AvatarIndex);
-                writer.WriteNumber(nameof(LeaderboardRank.Score), rank.Score);
-                writer.WriteEndObject();
-            }
-
-            writer.WriteEndArray();
-            writer.WriteString(nameof(LastUpdateTime), LastUpdateTime);
+            writer.WriteString(nameof(LeaderboardRank.Name), rank.Name);
+            writer.WriteNumber(nameof(LeaderboardRank.AvatarIndex), rank.AvatarIndex);
+            writer.WriteNumber(nameof(LeaderboardRank.Score), rank.Score);
             writer.WriteEndObject();
         }
 
-        return Encoding.UTF8.GetString(buffer.ToArray());
-    }
+        writer.WriteEndArray();
+        writer.WriteString(nameof(LastUpdateTime), LastUpdateTime);
+        writer.WriteEndObject();
+    });
 
     /// <summary>The stored leaderboard, or null with the reason when the text is not one.</summary>
     public static RankData? FromJson(string text, out string reason)
     {
         var data = new RankData();
-        try
+        bool read = StoredJson.TryRead(text, root =>
         {
-            using JsonDocument document = JsonDocument.Parse(text);
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(nameof(Ranks), out JsonElement ranks) || ranks.ValueKind != JsonValueKind.Array)
+            if (!root.TryGetProperty(nameof(Ranks), out JsonElement ranks) || ranks.ValueKind != JsonValueKind.Array)
             {
-                reason = "no list of ranks";
-                return null;
+                throw new FormatException("no list of ranks");
             }
 
             foreach (JsonElement entry in ranks.EnumerateArray())
             {
                 data.Ranks.Add(new LeaderboardRank
                 {
-                    Name = entry.TryGetProperty(nameof(LeaderboardRank.Name), out JsonElement name) ? name.GetString() ?? string.Empty : string.Empty,
-                    AvatarIndex = entry.TryGetProperty(nameof(LeaderboardRank.AvatarIndex), out JsonElement avatar) ? avatar.GetInt32() : 0,
-                    Score = entry.TryGetProperty(nameof(LeaderboardRank.Score), out JsonElement score) ? score.GetInt32() : 0,
+                    Name = StoredJson.Text(entry, nameof(LeaderboardRank.Name)),
+                    AvatarIndex = StoredJson.Int(entry, nameof(LeaderboardRank.AvatarIndex)),
+                    Score = StoredJson.Int(entry, nameof(LeaderboardRank.Score)),
                 });
             }
 
-            data.LastUpdateTime = root.TryGetProperty(nameof(LastUpdateTime), out JsonElement last) ? last.GetString() ?? string.Empty : string.Empty;
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
-        {
-            reason = e.Message;
-            return null;
-        }
-
-        reason = string.Empty;
-        return data;
+            data.LastUpdateTime = StoredJson.Text(root, nameof(LastUpdateTime));
+        }, out reason);
+        return read ? data : null;
     }
 }

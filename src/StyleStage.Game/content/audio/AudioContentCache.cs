@@ -59,16 +59,11 @@ public sealed class AudioContentCache
     {
         if (TryRead(score, out SynthesizedClip cached))
         {
-            Interlocked.Increment(ref hits);
-            Interlocked.Increment(ref completed);
+            CountHit();
             return cached;
         }
 
-        SynthesizedClip clip = AudioSynthesizer.Render(score);
-        Store(score, clip);
-        Interlocked.Increment(ref misses);
-        Interlocked.Increment(ref completed);
-        return clip;
+        return RenderAndStore(score);
     }
 
     /// <summary>
@@ -79,11 +74,21 @@ public sealed class AudioContentCache
     {
         if (HasCurrent(score))
         {
-            Interlocked.Increment(ref hits);
-            Interlocked.Increment(ref completed);
+            CountHit();
             return null;
         }
 
+        return RenderAndStore(score);
+    }
+
+    private void CountHit()
+    {
+        Interlocked.Increment(ref hits);
+        Interlocked.Increment(ref completed);
+    }
+
+    private SynthesizedClip RenderAndStore(ClipScore score)
+    {
         SynthesizedClip clip = AudioSynthesizer.Render(score);
         Store(score, clip);
         Interlocked.Increment(ref misses);

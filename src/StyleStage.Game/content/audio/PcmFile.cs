@@ -96,20 +96,11 @@ public static class PcmFile
     /// <summary>The stored 16-bit samples of one of our files, as they are; null when unreadable.</summary>
     public static short[]? ReadPcm16(string path, out string? contentKey)
     {
-        contentKey = null;
-        if (!File.Exists(path))
+        if (ReadData(path, out PcmHeader header, out contentKey) is not byte[] bytes)
         {
             return null;
         }
 
-        byte[] bytes = File.ReadAllBytes(path);
-        using var stream = new MemoryStream(bytes, false);
-        if (!TryReadHeader(stream, out PcmHeader header) || header.DataOffset + header.DataBytes > bytes.Length)
-        {
-            return null;
-        }
-
-        contentKey = header.Key;
         var samples = new short[header.DataBytes / 2];
         ReadOnlySpan<byte> data = bytes.AsSpan(header.DataOffset, samples.Length * 2);
         for (int i = 0; i < samples.Length; i++)
@@ -118,6 +109,27 @@ public static class PcmFile
         }
 
         return samples;
+    }
+
+    /// <summary>The whole file and its header when it is one of ours with all its samples; null otherwise.</summary>
+    private static byte[]? ReadData(string path, out PcmHeader header, out string? contentKey)
+    {
+        header = default;
+        contentKey = null;
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        byte[] bytes = File.ReadAllBytes(path);
+        using var stream = new MemoryStream(bytes, false);
+        if (!TryReadHeader(stream, out header) || header.DataOffset + header.DataBytes > bytes.Length)
+        {
+            return null;
+        }
+
+        contentKey = header.Key;
+        return bytes;
     }
 
     /// <summary>The key stored in a file, or null when the file is missing or not one of ours.</summary>
@@ -135,20 +147,11 @@ public static class PcmFile
     /// <summary>Reads a clip written by <see cref="Write(string, SynthesizedClip, string)"/>; null when unreadable.</summary>
     public static SynthesizedClip? Read(string path, string name, out string? contentKey)
     {
-        contentKey = null;
-        if (!File.Exists(path))
+        if (ReadData(path, out PcmHeader header, out contentKey) is not byte[] bytes)
         {
             return null;
         }
 
-        byte[] bytes = File.ReadAllBytes(path);
-        using var stream = new MemoryStream(bytes, false);
-        if (!TryReadHeader(stream, out PcmHeader header) || header.DataOffset + header.DataBytes > bytes.Length)
-        {
-            return null;
-        }
-
-        contentKey = header.Key;
         var samples = new float[header.DataBytes / 2];
         ReadOnlySpan<byte> data = bytes.AsSpan(header.DataOffset, header.DataBytes);
         for (int i = 0; i < samples.Length; i++)
