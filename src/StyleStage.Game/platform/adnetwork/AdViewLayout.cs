@@ -361,6 +361,9 @@ public static class AdViewLayout
         return Parts(root, icon, adChoices, headline, advertiser, cta, null, null, null);
     }
 
+    /// <summary>The narrowest text column a row card keeps; below it the card drops its texts.</summary>
+    private const float MinRowTextWidth = 150f;
+
     private static NativeCardParts RowCard(RectTransform root, Vector2 size, Color callToActionColor)
     {
         float pad = Math.Min(28f, size.Y * 0.12f);
@@ -370,14 +373,23 @@ public static class AdViewLayout
         AdBadge(root, TopLeft, new Vector2(pad + 26, -pad), 32);
         Image adChoices = AdChoicesCorner(root, 40, pad * 0.6f);
         var ctaSize = new Vector2(Math.Min(260f, size.X * 0.27f), Math.Min(100f, size.Y * 0.4f));
-        Text cta = CallToActionPill(root, new Vector2(1, 0.5f), new Vector2(-pad - 12 - (ctaSize.X / 2), -size.Y * 0.08f), ctaSize, callToActionColor);
         float textLeft = pad + iconSize + 24;
         float textWidth = size.X - textLeft - ctaSize.X - (2 * pad) - 24;
+        // A card too narrow for a readable line shows the icon and the button only: the texts stay bound but hidden.
+        bool compact = textWidth < MinRowTextWidth;
+        if (compact)
+        {
+            ctaSize = new Vector2(size.X - textLeft - pad, Math.Min(100f, size.Y * 0.5f));
+        }
+
+        Text cta = CallToActionPill(root, new Vector2(1, 0.5f), new Vector2(-pad - (ctaSize.X / 2), compact ? 0 : -size.Y * 0.08f), ctaSize, callToActionColor);
         float font = Math.Clamp(size.Y * 0.11f, 24f, 34f);
         Text headline = UiKit.Label("Headline", root, midLeft, new Vector2(textLeft + (textWidth / 2), size.Y * 0.12f), new Vector2(textWidth, size.Y * 0.46f),
             string.Empty, font, Palette.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
         Text advertiser = UiKit.Label("Advertiser", root, midLeft, new Vector2(textLeft + (textWidth / 2), -size.Y * 0.24f), new Vector2(textWidth, size.Y * 0.2f),
             string.Empty, font * 0.75f, Palette.PinkDeep, FontWeight.Medium, TextAlign.MiddleLeft);
+        headline.GameObject.SetActive(!compact);
+        advertiser.GameObject.SetActive(!compact);
         return Parts(root, icon, adChoices, headline, advertiser, cta, null, null, null);
     }
 
