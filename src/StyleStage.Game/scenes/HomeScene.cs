@@ -55,22 +55,17 @@ public static class HomeScene
         var screens = new List<ScreenBase>();
         var popupList = new List<PopupBase>();
         GameObject? breakAds = null;
-        ScreenInGameSolo? battle = null;
         Action[] slices =
         [
             () => screens.Add(ScreenStartLayout.Build(canvas)),
-            () => screens.Add(ScreenInGameLayout.Build(canvas)),
-            () => screens.AddRange([ScreenHomeLayout.Build(canvas), ScreenResultLayout.Build(canvas)]),
+            () => screens.AddRange([ScreenInGameLayout.Build(canvas), ScreenHomeLayout.Build(canvas), ScreenResultLayout.Build(canvas)]),
             () => screens.AddRange([ScreenSaveArchivesLayout.Build(canvas), ScreenArchivesLayout.Build(canvas)]),
             () =>
             {
                 ScreenFindOpponent findOpponent = ScreenFindOpponentLayout.Build(canvas);
-                battle = ScreenInGameSoloLayout.Build(canvas);
+                ScreenInGameSolo battle = ScreenInGameSoloLayout.Build(canvas);
                 screens.AddRange([findOpponent, battle, Screen<ScreenScoring>(canvas), ScreenEndgameBattleLayout.Build(canvas)]);
-            },
-            () =>
-            {
-                (ScreenEventMode eventMode, ScreenLeaderboard leaderboard) = BuildEvents(canvas, content, battle!);
+                (ScreenEventMode eventMode, ScreenLeaderboard leaderboard) = BuildEvents(canvas, content, battle);
                 screens.AddRange([eventMode, leaderboard]);
             },
             () =>

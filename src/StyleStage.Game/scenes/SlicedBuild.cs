@@ -1,18 +1,15 @@
-using System.Diagnostics;
 using StyleStage.Engine.Core;
 
 namespace StyleStage.Game.Scenes;
 
 /// <summary>
-/// Builds a scene's parts over several frames: each frame runs slices, each as one build batch (the
-/// whole slice exists before its objects wake) followed by the after-slice step, until the frame's
-/// share of time is spent; after the last one it calls the finish step and goes.
+/// Builds a scene's parts over several frames: each frame runs one slice as one build batch (the whole
+/// slice exists before its objects wake) followed by the after-slice step; after the last one it calls
+/// the finish step and goes. A slice a frame, not a time budget, so the build takes the same frames on
+/// every machine.
 /// </summary>
 public sealed class SlicedBuild : Component
 {
-    /// <summary>Slices are started in a frame while less than this has been spent on them.</summary>
-    public const double BudgetMilliseconds = 8.0;
-
     private Action[] slices = [];
     private Action? afterEach;
     private Action? finish;
@@ -33,8 +30,7 @@ public sealed class SlicedBuild : Component
             return;
         }
 
-        long started = Stopwatch.GetTimestamp();
-        while (next < slices.Length && Stopwatch.GetElapsedTime(started).TotalMilliseconds < BudgetMilliseconds)
+        if (next < slices.Length)
         {
             World.Batch(slices[next++]);
             afterEach?.Invoke();
