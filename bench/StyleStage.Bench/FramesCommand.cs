@@ -47,7 +47,8 @@ public static class FramesCommand
             cache = Path.Combine(root, "warm");
             using var warm = new GameChild(dll, ["--headless", "--data-dir", cache, "--script", WriteQuitScript(root)]);
             warm.WaitForExit(TimeSpan.FromMinutes(10));
-            if (warm.ExitCode != 0 || !Directory.Exists(Path.Combine(cache, "cache")))
+            // A start that found everything in the build's content writes no cache; its data folder is still the one to copy.
+            if (warm.ExitCode != 0)
             {
                 Console.Error.WriteLine("the start that fills the content cache failed (exit code " + warm.ExitCode + "):" + Environment.NewLine + warm.Tail);
                 return 1;
@@ -60,7 +61,7 @@ public static class FramesCommand
         for (int run = 1; run <= runs; run++)
         {
             string data = Path.Combine(root, "data-" + run.ToString(CultureInfo.InvariantCulture));
-            if (cache is not null)
+            if (cache is not null && Directory.Exists(Path.Combine(cache, "cache")))
             {
                 CopyTree(Path.Combine(cache, "cache"), Path.Combine(data, "cache"));
             }

@@ -131,6 +131,24 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Makes objects the way a scene build does: no creation or enable hook runs until
+    /// <paramref name="build"/> has made the whole tree (a scene built over several frames, a slice a frame).
+    /// </summary>
+    public void Batch(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Lifecycle.BeginBatch();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            Lifecycle.EndBatch();
+        }
+    }
+
     public void Destroy(EngineObject? obj) => Lifecycle.Destroy(obj, 0f);
 
     public void Destroy(EngineObject? obj, float delay) => Lifecycle.Destroy(obj, delay);

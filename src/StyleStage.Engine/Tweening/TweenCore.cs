@@ -13,6 +13,9 @@ internal sealed class TweenCore
 {
     private const double Eps = World.TimeEpsilon;
 
+    // Room for an int with group separators and a sign in any culture.
+    private const int CounterCapacity = 64;
+
     internal readonly TweenEngine engine;
 
     // Bumped when the tween dies, so handles taken before that stop matching.
@@ -654,12 +657,23 @@ internal sealed class TweenCore
             return;
         }
 
-        // The only allocation a counter makes: a new string when the shown number changes.
+        // Formatted on the stack and copied into the target's buffer: a counter makes no string per frame.
         counterShown = shown;
         int number = (int)shown;
-        ((ITextTarget)valueTarget!).Text = counterSeparators
-            ? number.ToString("N0", counterCulture)
-            : number.ToString(counterCulture);
+        Span<char> digits = stackalloc char[CounterCapacity];
+        bool formatted = counterSeparators
+            ? number.TryFormat(digits, out int written, "N0", counterCulture)
+            : number.TryFormat(digits, out written, default, counterCulture);
+        var target = (ITextTarget)valueTarget!;
+        if (formatted)
+        {
+            target.SetText(digits[..written]);
+        }
+        else
+        {
+            // A culture with unusually long separators or signs.
+            target.Text = counterSeparators ? number.ToString("N0", counterCulture) : number.ToString(counterCulture);
+        }
     }
 
     private void Invoke(Action? callback)

@@ -9,11 +9,15 @@ namespace StyleStage.Engine.UI;
 /// <summary>
 /// A text laid out in its rectangle by the world's <see cref="ITextEngine"/>. Sizes are reference
 /// pixels; the engine rasterises at the window's scale. Without a text engine (headless runs) it
-/// measures as zero and draws nothing.
+/// measures as zero and draws nothing. Text written as characters (<see cref="SetText"/>, counters)
+/// goes into a buffer the text keeps, and becomes a string only when <see cref="Content"/> is read.
 /// </summary>
 public sealed class Text : Graphic, ITextTarget
 {
-    private string content = string.Empty;
+    // Null while the text is held in the buffer only.
+    private string? content = string.Empty;
+    private char[] buffer = [];
+    private int bufferLength;
 
     public Text()
         : base(raycastTarget: false)
@@ -22,14 +26,35 @@ public sealed class Text : Graphic, ITextTarget
 
     public string Content
     {
-        get => content;
+        get => content ??= new string(buffer, 0, bufferLength);
         set => content = value ?? string.Empty;
     }
+
+    /// <summary>The characters shown, read without making a string.</summary>
+    public ReadOnlySpan<char> Chars => content is null ? buffer.AsSpan(0, bufferLength) : content.AsSpan();
 
     string ITextTarget.Text
     {
         get => Content;
         set => Content = value;
+    }
+
+    /// <summary>Shows these characters; the buffer grows only for a longer text, and the same text changes nothing.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars))
+        {
+            return;
+        }
+
+        if (buffer.Length < text.Length)
+        {
+            buffer = new char[Math.Max(text.Length, 16)];
+        }
+
+        text.CopyTo(buffer);
+        bufferLength = text.Length;
+        content = null;
     }
 
     /// <summary>Font size in reference pixels.</summary>
@@ -62,19 +87,20 @@ public sealed class Text : Graphic, ITextTarget
     public Vector2 GetPreferredSize(float maxWidth)
     {
         ITextEngine? engine = World.Services.Get<ITextEngine>();
-        if (engine is null || content.Length == 0)
+        if (engine is null || Chars.Length == 0)
         {
             return Vector2.Zero;
         }
 
         TextStyle style = Style;
-        return engine.Measure(content, style, maxWidth);
+        return engine.Measure(Chars, style, maxWidth);
     }
 
     protected internal override void Populate(UiDrawContext context)
     {
         ITextEngine? engine = context.TextEngine;
-        if (engine is null || content.Length == 0)
+        ReadOnlySpan<char> chars = Chars;
+        if (engine is null || chars.Length == 0)
         {
             return;
         }
@@ -83,6 +109,6 @@ public sealed class Text : Graphic, ITextTarget
 
         // The engine fades outline and shadow with the text colour's alpha, which already holds the group alpha.
         var effects = new TextEffects(OutlineWidth, Vertex.Pack(OutlineColor), ShadowOffset.X, ShadowOffset.Y, Vertex.Pack(ShadowColor));
-        engine.Draw(context.DrawList, context.Clip, content, style, effects, context.WindowBounds, context.Scale, context.PackedColor);
+        engine.Draw(context.DrawList, context.Clip, chars, style, effects, context.WindowBounds, context.Scale, context.PackedColor);
     }
 }

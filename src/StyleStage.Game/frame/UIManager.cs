@@ -46,6 +46,9 @@ public class UIManager : MonoSingleton<UIManager>
 
     public bool isHide;
 
+    /// <summary>True while a scene built over several frames still has screens or popups to register; the first screen waits for them.</summary>
+    public bool screensPending;
+
     public override void Initiate()
     {
         base.Initiate();
@@ -83,6 +86,35 @@ public class UIManager : MonoSingleton<UIManager>
         for (int i = 0; i < arrPopups.Length; i++)
         {
             arrPopups[i].OnInit();
+        }
+    }
+
+    /// <summary>Registers screens and popups built after the navigator woke (a scene built in slices) and starts each hidden.</summary>
+    public void Register(ScreenBase[] screens, PopupBase[] popups)
+    {
+        arrScreens = [.. arrScreens, .. screens];
+        arrPopups = [.. arrPopups, .. popups];
+        foreach (ScreenBase screen in screens)
+        {
+            if (!dicScreens.TryAdd(screen.GetName(), screen))
+            {
+                World.Log.Error("Invalid screen name " + screen.GetName() + " of gameObject " + screen.GameObject.Name);
+            }
+        }
+
+        foreach (ScreenBase screen in screens)
+        {
+            screen.OnInit();
+        }
+
+        foreach (PopupBase popup in popups)
+        {
+            dicPopups.TryAdd(popup.GetName(), popup);
+        }
+
+        foreach (PopupBase popup in popups)
+        {
+            popup.OnInit();
         }
     }
 
@@ -244,6 +276,11 @@ public class UIManager : MonoSingleton<UIManager>
     private IEnumerator IEFirstScreen()
     {
         yield return new WaitForSecondsRealtime(FirstScreenDelay);
+        while (screensPending)
+        {
+            yield return null;
+        }
+
         DataManager data = DataManager.Instance;
         DataUser? user = EngineObject.IsAlive(data) ? data.GetData<DataUser>() : null;
         if (user is not null && user.DataSave.tutorial.IsFirstMakeoverPlay)

@@ -115,14 +115,14 @@ public class LiveController : Component
         viewTween.Kill();
         heartTween.Kill();
         coinTween.Kill();
-        coinCount = (int)Math.Clamp(LiveNumbers.Read(txtCountCoin?.Content), 0, int.MaxValue);
+        coinCount = (int)Math.Clamp(LiveNumbers.Read(txtCountCoin), 0, int.MaxValue);
     }
 
     public void SaveProcess()
     {
         DataUser user = DataManager.Instance.GetData<DataUser>()!;
         DataSaveUser save = user.dataSave;
-        long shown = LiveNumbers.Read(txtCountView?.Content);
+        long shown = LiveNumbers.Read(txtCountView);
         save.viewData.latestViewCount = currentViewCount + shown;
 
         // Whole numbers decide "full": a float fill of (max - 1) / max reads 1 once the bar's maximum passes 2^24.
@@ -189,16 +189,16 @@ public class LiveController : Component
 
     private void OnViewStep()
     {
-        long v = LiveNumbers.Read(txtCountView?.Content);
+        long v = LiveNumbers.Read(txtCountView);
         long career = v + currentViewCount;
         if (txtView is not null)
         {
-            txtView.Content = LiveNumbers.GetTextValue(v);
+            LiveNumbers.Show(txtView, v);
         }
 
         if (txtTotalView is not null)
         {
-            txtTotalView.Content = LiveNumbers.GetTextValue(career);
+            LiveNumbers.Show(txtTotalView, career);
         }
 
         float fill = maxViewCount > 0 ? (float)((double)career / maxViewCount) : 0f;
@@ -219,7 +219,7 @@ public class LiveController : Component
     {
         if (txtHeart is not null)
         {
-            txtHeart.Content = LiveNumbers.GetTextValue(LiveNumbers.Read(txtCountHeart?.Content));
+            LiveNumbers.Show(txtHeart, LiveNumbers.Read(txtCountHeart));
         }
     }
 
@@ -227,7 +227,7 @@ public class LiveController : Component
     {
         if (txtCoin is not null)
         {
-            txtCoin.Content = LiveNumbers.GetTextValue(LiveNumbers.Read(txtCountCoin?.Content));
+            LiveNumbers.Show(txtCoin, LiveNumbers.Read(txtCountCoin));
         }
     }
 

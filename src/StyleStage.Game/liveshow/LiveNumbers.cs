@@ -26,32 +26,48 @@ public static class LiveNumbers
     /// <summary>a + b, held at <see cref="int.MaxValue"/> instead of wrapping.</summary>
     public static int Add(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
+    /// <summary>Room for any value <see cref="Format"/> writes, in any culture.</summary>
+    public const int TextCapacity = 64;
+
     /// <summary>k, M, B and T with at most three decimals from 10,000 up; "#,0" below; the player's culture's separators.</summary>
     public static string GetTextValue(long n) => GetTextValue(n, CultureInfo.CurrentCulture);
 
     public static string GetTextValue(long n, CultureInfo culture)
     {
-        if (n >= 1_000_000_000_000L)
+        Span<char> text = stackalloc char[TextCapacity];
+        return new string(text[..Format(n, text, culture)]);
+    }
+
+    /// <summary>Writes what <see cref="GetTextValue(long, CultureInfo)"/> returns into <paramref name="destination"/> (at least <see cref="TextCapacity"/> long) without making a string; returns its length.</summary>
+    public static int Format(long n, Span<char> destination, CultureInfo culture)
+    {
+        (double value, char suffix) = n >= 1_000_000_000_000L ? (n / 1e12, 'T')
+            : n >= 1_000_000_000L ? (n / 1e9, 'B')
+            : n >= 1_000_000L ? (n / 1e6, 'M')
+            : n >= 10_000L ? (n / 1e3, 'k')
+            : (0d, '\0');
+        int written;
+        bool fits = suffix == '\0'
+            ? n.TryFormat(destination, out written, "#,0", culture)
+            : value.TryFormat(destination, out written, "0.###", culture) && written < destination.Length;
+        if (!fits)
         {
-            return (n / 1e12).ToString("0.###", culture) + "T";
+            throw new ArgumentException("Room for " + TextCapacity + " characters is needed to write " + n + ".", nameof(destination));
         }
 
-        if (n >= 1_000_000_000L)
+        if (suffix != '\0')
         {
-            return (n / 1e9).ToString("0.###", culture) + "B";
+            destination[written++] = suffix;
         }
 
-        if (n >= 1_000_000L)
-        {
-            return (n / 1e6).ToString("0.###", culture) + "M";
-        }
+        return written;
+    }
 
-        if (n >= 10_000L)
-        {
-            return (n / 1e3).ToString("0.###", culture) + "k";
-        }
-
-        return n.ToString("#,0", culture);
+    /// <summary>Shows <paramref name="n"/> in the short format in a text, making no string.</summary>
+    public static void Show(Text text, long n)
+    {
+        Span<char> chars = stackalloc char[TextCapacity];
+        text.SetText(chars[..Format(n, chars, CultureInfo.CurrentCulture)]);
     }
 
     /// <summary>
@@ -71,6 +87,11 @@ public static class LiveNumbers
     }
 
     /// <summary>A counter text read back as a number (0 when it isn't one).</summary>
-    public static long Read(string? text) =>
+    public static long Read(string? text) => Read(text.AsSpan());
+
+    public static long Read(ReadOnlySpan<char> text) =>
         long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0L;
+
+    /// <summary>A counter text's number, read without making a string (0 without a text).</summary>
+    public static long Read(Text? text) => text is null ? 0L : Read(text.Chars);
 }

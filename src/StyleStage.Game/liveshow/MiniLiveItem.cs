@@ -105,7 +105,7 @@ public class MiniLiveItem : Component
     {
         if (txtView is not null)
         {
-            txtView.Content = LiveNumbers.GetTextValue(LiveNumbers.Read(txtCountView?.Content));
+            LiveNumbers.Show(txtView, LiveNumbers.Read(txtCountView));
         }
     }
 
@@ -113,7 +113,7 @@ public class MiniLiveItem : Component
     {
         if (txtHeart is not null)
         {
-            txtHeart.Content = LiveNumbers.GetTextValue(LiveNumbers.Read(txtCountHeart?.Content));
+            LiveNumbers.Show(txtHeart, LiveNumbers.Read(txtCountHeart));
         }
     }
 

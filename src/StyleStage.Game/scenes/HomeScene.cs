@@ -50,47 +50,87 @@ public static class HomeScene
         SceneStage.CameraAndBackdrop();
         SceneStage.Sparkles("Sparkles", 4f, playNow: true);
         Canvas canvas = UiKit.Canvas("Canvas");
-        ScreenStart start = ScreenStartLayout.Build(canvas);
 
-        ScreenInGame inGame = ScreenInGameLayout.Build(canvas);
-
-        ScreenHome themes = ScreenHomeLayout.Build(canvas);
-        ScreenResult result = ScreenResultLayout.Build(canvas);
-        ScreenSaveArchives saveArchives = ScreenSaveArchivesLayout.Build(canvas);
-        ScreenArchives archives = ScreenArchivesLayout.Build(canvas);
-        ScreenFindOpponent findOpponent = ScreenFindOpponentLayout.Build(canvas);
-        ScreenInGameSolo battle = ScreenInGameSoloLayout.Build(canvas);
-        ScreenScoring scoring = Screen<ScreenScoring>(canvas);
-        ScreenEndgameBattle winner = ScreenEndgameBattleLayout.Build(canvas);
-        (ScreenEventMode eventMode, ScreenLeaderboard leaderboard) = BuildEvents(canvas, content, battle);
-        PopupGetReward reward = PopupGetRewardLayout.Build();
-        Canvas popups = UiKit.Canvas("Popups", order: 20);
-        Canvas characterPopups = UiKit.Canvas("CharacterPopups", OfferStage.CanvasOrder);
-        PopupBase[] popupList =
+        // Built in this order, so the screens stand in the canvas as they always have.
+        var screens = new List<ScreenBase>();
+        var popupList = new List<PopupBase>();
+        GameObject? breakAds = null;
+        Action[] slices =
         [
-            PopupPlayerProfileLayout.Build(popups), PopupChooseAvatarLayout.Build(popups), PopupSettingLayout.Build(popups),
-            PopupNotEnoughConditionLayout.Build(popups), PopupNewModeUnlockedLayout.Build(popups), PopupRatingLayout.Build(popups),
-            PopupBackToHomeLayout.Build(popups), PopupNotEnoughCoinLayout.Build(popups), PopupLoadAdsLayout.Build(popups),
-            PopupFashionPackLayout.Build(characterPopups), OutfitCloseUpLayout.Build(characterPopups), PopupSelectArchiveLayout.Build(characterPopups),
+            () => screens.Add(ScreenStartLayout.Build(canvas)),
+            () => screens.AddRange([ScreenInGameLayout.Build(canvas), ScreenHomeLayout.Build(canvas), ScreenResultLayout.Build(canvas)]),
+            () => screens.AddRange([ScreenSaveArchivesLayout.Build(canvas), ScreenArchivesLayout.Build(canvas)]),
+            () =>
+            {
+                ScreenFindOpponent findOpponent = ScreenFindOpponentLayout.Build(canvas);
+                ScreenInGameSolo battle = ScreenInGameSoloLayout.Build(canvas);
+                screens.AddRange([findOpponent, battle, Screen<ScreenScoring>(canvas), ScreenEndgameBattleLayout.Build(canvas)]);
+                (ScreenEventMode eventMode, ScreenLeaderboard leaderboard) = BuildEvents(canvas, content, battle);
+                screens.AddRange([eventMode, leaderboard]);
+            },
+            () =>
+            {
+                PopupGetReward reward = PopupGetRewardLayout.Build();
+                Canvas popups = UiKit.Canvas("Popups", order: 20);
+                Canvas characterPopups = UiKit.Canvas("CharacterPopups", OfferStage.CanvasOrder);
+                popupList.AddRange(
+                [
+                    PopupPlayerProfileLayout.Build(popups), PopupChooseAvatarLayout.Build(popups), PopupSettingLayout.Build(popups),
+                    PopupNotEnoughConditionLayout.Build(popups), PopupNewModeUnlockedLayout.Build(popups), PopupRatingLayout.Build(popups),
+                    PopupBackToHomeLayout.Build(popups), PopupNotEnoughCoinLayout.Build(popups), PopupLoadAdsLayout.Build(popups),
+                    PopupFashionPackLayout.Build(characterPopups), OutfitCloseUpLayout.Build(characterPopups), PopupSelectArchiveLayout.Build(characterPopups),
+                    reward,
+                ]);
+            },
+            () =>
+            {
+                Canvas overlay = UiKit.Canvas("Overlay", order: 50);
+                Image breakImage = UiKit.Image("PopupBreakAds", overlay, UiKit.Center, Vector2.Zero, new Vector2(1080, 1920), null, new Color(0.16f, 0.1f, 0.2f, 0.7f));
+                UiKit.Label("Label", breakImage, UiKit.Center, Vector2.Zero, new Vector2(900, 120), "Ad break...", 64, Color.White);
+                breakAds = breakImage.GameObject;
+                breakAds.SetActive(false);
+
+                NativeAdLayout.CreateNativeInterManager();
+                NativeAdLayout.CreateNativeCollapManager();
+            },
         ];
 
-        Canvas overlay = UiKit.Canvas("Overlay", order: 50);
-        Image breakAds = UiKit.Image("PopupBreakAds", overlay, UiKit.Center, Vector2.Zero, new Vector2(1080, 1920), null, new Color(0.16f, 0.1f, 0.2f, 0.7f));
-        UiKit.Label("Label", breakAds, UiKit.Center, Vector2.Zero, new Vector2(900, 120), "Ad break...", 64, Color.White);
-        breakAds.GameObject.SetActive(false);
+        if (GameContent.Current is GameContent { LoadInline: false })
+        {
+            // A window run: the navigator first, then a slice of screens a frame, each registered as it comes;
+            // the first screen waits until the last is in.
+            UIManager sliced = Navigator(canvas, content, [], [], null);
+            sliced.screensPending = true;
+            int screensIn = 0;
+            int popupsIn = 0;
+            new GameObject("HomeSceneBuilder").AddComponent<SlicedBuild>().Begin(slices, () =>
+            {
+                // Registered as soon as built, so each starts hidden and can be looked up by name.
+                sliced.Register([.. screens.Skip(screensIn)], [.. popupList.Skip(popupsIn)]);
+                (screensIn, popupsIn) = (screens.Count, popupList.Count);
+                sliced.popupBreaKAds ??= breakAds;
+            }, () => sliced.screensPending = false);
+            return;
+        }
 
-        NativeAdLayout.CreateNativeInterManager();
-        NativeAdLayout.CreateNativeCollapManager();
+        foreach (Action slice in slices)
+        {
+            slice();
+        }
 
+        Navigator(canvas, content, [.. screens], [.. popupList], breakAds);
+    }
+
+    /// <summary>The navigator with these screens and popups, the hide switch and the pool of random backgrounds.</summary>
+    private static UIManager Navigator(Canvas canvas, IGameContent content, ScreenBase[] screens, PopupBase[] popups, GameObject? breakAds)
+    {
         var uiObject = new GameObject("UIManager");
         uiObject.SetActive(false);
         UIManager ui = uiObject.AddComponent<UIManager>();
-        ui.arrScreens = [start, inGame, themes, result, saveArchives, archives];
-        ui.arrScreens = [.. ui.arrScreens, findOpponent, battle, scoring, winner];
-        ui.arrScreens = [.. ui.arrScreens, eventMode, leaderboard];
-        ui.arrPopups = [.. popupList, reward];
+        ui.arrScreens = screens;
+        ui.arrPopups = popups;
         ui.canvasScaler = canvas;
-        ui.popupBreaKAds = breakAds.GameObject;
+        ui.popupBreaKAds = breakAds;
         ui.UIHide.Add(canvas.GameObject);
         ui.ListBGRandom.Add(UiSkin.Sprites.Backdrop);
         foreach (BackgroundDataItem backdrop in content.Catalogues.OfType<BackgroundAsset>().FirstOrDefault()?.GetAllData() ?? [])
@@ -100,8 +140,10 @@ public static class HomeScene
                 ui.ListBGRandom.Add(picture);
             }
         }
+
         uiObject.AddComponent<ToastController>();
         uiObject.SetActive(true);
+        return ui;
     }
 
     /// <summary>The content when the main scene starts without the loading scene before it: catalogues only, no clips.</summary>

@@ -36,4 +36,41 @@ public class UiTweenTests
         Assert.Equal(0.5f, group.Alpha);
         Assert.Equal(0.75f, slider.Value, 3);
     }
+
+    [Fact]
+    public void A_counter_that_changes_every_frame_writes_no_string()
+    {
+        Canvas canvas = Ui.Canvas();
+        var label = Ui.Rect("Views", canvas, 0, 50, 600, 80).GameObject.AddComponent<UiText>();
+        var grouped = Ui.Rect("Coins", canvas, 0, 150, 600, 80).GameObject.AddComponent<UiText>();
+        label.TweenCounter(0, int.MaxValue, 1000f, false, CultureInfo.InvariantCulture).SetEase(Ease.Linear);
+        grouped.TweenCounter(0, int.MaxValue, 1000f, true, CultureInfo.GetCultureInfo("de-DE")).SetEase(Ease.Linear);
+        host.Step(30);
+        string before = label.Content;
+
+        long allocated = Allocations.PerWindow(() => host.Step(), 120);
+
+        Assert.Equal(0, allocated);
+        Assert.NotEqual(before, label.Content);
+        Assert.Equal(label.Content, new string(label.Chars));
+        Assert.Matches("^[0-9]{1,3}(\\.[0-9]{3})+$", grouped.Content);
+        Assert.Equal(int.Parse(grouped.Content, NumberStyles.AllowThousands, CultureInfo.GetCultureInfo("de-DE")), int.Parse(label.Content, CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void Text_written_as_characters_reads_back_and_a_copy_keeps_its_own()
+    {
+        Canvas canvas = Ui.Canvas();
+        var label = Ui.Rect("Label", canvas, 0, 50, 300, 60).GameObject.AddComponent<UiText>();
+        label.SetText("12345".AsSpan());
+        UiText copy = StyleStage.Engine.Core.EngineObject.Instantiate(label.GameObject, canvas.Transform).GetComponent<UiText>()!;
+        label.SetText("7".AsSpan());
+
+        Assert.Equal("7", label.Content);
+        Assert.Equal("12345", copy.Content);
+        label.Content = "Home";
+        Assert.Equal("Home", new string(label.Chars));
+        label.SetText([]);
+        Assert.Equal(string.Empty, label.Content);
+    }
 }

@@ -142,6 +142,24 @@ public sealed class LiveControllerTests : GameTest
     }
 
     [Fact]
+    public void A_running_show_counts_without_allocating_and_its_short_labels_follow_the_counters()
+    {
+        Save.dressUpGameCount = 30;
+        live.ShowEffect();
+        Host.RunFor(2.5f);
+        Frame.Allocations.PerWindow(() => Host.Step(), 1);
+
+        long allocated = Frame.Allocations.PerWindow(() => Host.Step(), 150);
+
+        Assert.Equal(0, allocated);
+        long views = long.Parse(live.txtCountView!.Content, CultureInfo.InvariantCulture);
+        Assert.True(views > 1_000_000);
+        Assert.Equal(live.GetTextValue(views), live.txtView!.Content);
+        Assert.Equal(live.GetTextValue(views + Save.viewData.latestViewCount), live.txtTotalView!.Content);
+        Assert.Equal(live.GetTextValue(long.Parse(live.txtCountHeart!.Content, CultureInfo.InvariantCulture)), live.txtHeart!.Content);
+    }
+
+    [Fact]
     public void Gains_past_32_bits_hold_at_the_largest_number_instead_of_turning_negative()
     {
         Save.dressUpGameCount = 200;

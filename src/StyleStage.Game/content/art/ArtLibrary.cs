@@ -36,7 +36,8 @@ public sealed class ArtLibrary
     {
     }
 
-    private ArtLibrary(Func<IReadOnlyList<ArtSource>> readSources, string cacheFolder, ArtLoadOptions? options)
+    /// <summary>Art whose sources are read when loading runs (off the main thread for <see cref="BeginLoad"/>), so making the library costs nothing.</summary>
+    public ArtLibrary(Func<IReadOnlyList<ArtSource>> readSources, string cacheFolder, ArtLoadOptions? options = null)
     {
         this.readSources = readSources;
         cache = new ArtAtlasCache(cacheFolder);

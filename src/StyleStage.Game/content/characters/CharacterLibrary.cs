@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using StyleStage.Engine.Core;
 using StyleStage.Game.Character;
 using StyleStage.Game.Data.Catalogues;
@@ -6,8 +8,9 @@ namespace StyleStage.Game.Content;
 
 /// <summary>
 /// The characters of this run: the body and item art drawn into one library (cached under
-/// &lt;data&gt;/cache/characters/), then, on the main thread, the rigs of every character type and their
-/// templates (<see cref="CharacterTemplates.Current"/>).
+/// &lt;data&gt;/cache/characters/), the rigs of every character type, then, on the main thread, their
+/// templates (<see cref="CharacterTemplates.Current"/>). A background load reads the sources and builds
+/// the rigs on a worker and makes one template a frame, so no frame of the loading screen carries it all.
 /// </summary>
 public sealed class CharacterLibrary
 {
@@ -22,7 +25,7 @@ public sealed class CharacterLibrary
     {
         this.contentFolder = contentFolder;
         this.catalogues = catalogues;
-        Art = new ArtLibrary(Sources(), Path.Combine(dataFolder, "cache", CacheFolderName), CharacterArt.LoadOptions with { Icons = new ArtIconStyle() });
+        Art = new ArtLibrary(Sources, Path.Combine(dataFolder, "cache", CacheFolderName), CharacterArt.LoadOptions with { Icons = new ArtIconStyle() });
     }
 
     public ArtLibrary Art { get; }
@@ -39,12 +42,26 @@ public sealed class CharacterLibrary
     public void LoadNow(World world)
     {
         Art.LoadNow(world);
-        BuildTemplates(world);
+        RigBuild rigs = BuildRigs();
+        if (rigs.Rigs is not null)
+        {
+            var templates = new CharacterTemplates();
+            foreach (CharacterRig rig in rigs.Rigs.All)
+            {
+                templates.Add(CharacterTemplates.IdOf(rig.Type), CharacterTemplateFactory.Build(rig));
+            }
+
+            Finish(world, rigs, templates);
+        }
+        else
+        {
+            Finish(world, rigs, null);
+        }
     }
 
     public void BeginLoad(World world)
     {
-        Art.Loaded += _ => BuildTemplates(world);
+        Art.Loaded += _ => BackgroundLoad.Start(world, BuildRigs, StartTemplates);
         Art.BeginLoad(world);
     }
 
@@ -56,38 +73,86 @@ public sealed class CharacterLibrary
         return sources;
     }
 
-    private void BuildTemplates(World world)
+    /// <summary>The rigs from the loaded art: plain data, so a worker may build them.</summary>
+    private RigBuild BuildRigs()
+    {
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            CharacterRigs rigs = CharacterRigs.Build(Art, ItemArtSet.SkinParts(catalogues, items), CharacterDescriptions.Load(contentFolder), RigAnimations.Load(contentFolder));
+            return new RigBuild(rigs, null, watch.Elapsed);
+        }
+        catch (Exception ex) when (ex is IOException or FormatException or ArgumentException or InvalidOperationException)
+        {
+            return new RigBuild(null, ex.Message, watch.Elapsed);
+        }
+    }
+
+    /// <summary>Templates are scene objects, made on the main thread: one a frame, the next posted for the frame after.</summary>
+    private void StartTemplates(RigBuild rigs, World world)
+    {
+        if (rigs.Rigs is null)
+        {
+            Finish(world, rigs, null);
+            return;
+        }
+
+        var templates = new CharacterTemplates();
+        var queue = new Queue<CharacterRig>(rigs.Rigs.All);
+        void Next()
+        {
+            if (queue.Count == 0)
+            {
+                Finish(world, rigs, templates);
+                return;
+            }
+
+            CharacterRig rig = queue.Dequeue();
+            try
+            {
+                templates.Add(CharacterTemplates.IdOf(rig.Type), CharacterTemplateFactory.Build(rig));
+            }
+            catch (Exception ex) when (ex is IOException or FormatException or ArgumentException or InvalidOperationException)
+            {
+                Finish(world, rigs with { Rigs = null, Error = ex.Message }, null);
+                return;
+            }
+
+            world.MainThread.Post(Next);
+        }
+
+        Next();
+    }
+
+    private void Finish(World world, RigBuild rigs, CharacterTemplates? templates)
     {
         if (built)
         {
             return;
         }
 
-        try
-        {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            Rigs = CharacterRigs.Build(Art, ItemArtSet.SkinParts(catalogues, items), CharacterDescriptions.Load(contentFolder), RigAnimations.Load(contentFolder));
-            Templates = CharacterTemplates.Build(Rigs.All);
-            CharacterTemplates.Current = Templates;
-            world.Log.Debug("Characters ready: " + Rigs.All.Count + " rigs, art " + (Art.FromCache ? "from the cache" : "drawn") + " in "
-                + Art.LoadTime.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms, rigs in "
-                + watch.Elapsed.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
-            foreach (string problem in Rigs.Problems.Take(10))
-            {
-                world.Log.Warning(problem);
-            }
-
-            if (Rigs.Problems.Count > 10)
-            {
-                world.Log.Warning((Rigs.Problems.Count - 10) + " more rig problems.");
-            }
-        }
-        catch (Exception ex) when (ex is IOException or FormatException or ArgumentException or InvalidOperationException)
+        built = true;
+        if (rigs.Rigs is null || templates is null)
         {
             // The game goes on without characters rather than hanging at the loading bar.
-            world.Log.Error("Characters could not be built: " + ex.Message);
+            world.Log.Error("Characters could not be built: " + rigs.Error);
+            return;
         }
 
-        built = true;
+        Rigs = rigs.Rigs;
+        Templates = templates;
+        CharacterTemplates.Current = templates;
+        world.Log.Debug("Characters ready: " + Rigs.All.Count + " rigs, art " + (Art.FromBuild ? "built" : Art.FromCache ? "from the cache" : "drawn") + " in "
+            + Art.LoadTime.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms, rigs in "
+            + rigs.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms");
+        foreach (string problem in Rigs.Problems.Take(10))
+        {
+            world.Log.Warning(problem);
+        }
+
+        if (Rigs.Problems.Count > 10)
+        {
+            world.Log.Warning((Rigs.Problems.Count - 10) + " more rig problems.");
+        }
     }
 }
