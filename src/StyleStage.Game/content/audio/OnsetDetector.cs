@@ -27,13 +27,16 @@ public static class OnsetDetector
     /// <summary>A peak must reach this multiple of the clip's median flux: the rise of a new sound, not the wobble of held ones.</summary>
     private const double Threshold = 3.0;
 
+    /// <summary>… and at least this rise (summed natural-log rises over the bands): steady sound makes no onsets however calm the clip.</summary>
+    private const double MinFlux = 1.0;
+
     /// <summary>The onset times, in seconds, ascending.</summary>
     public static List<double> Detect(float[] samples, int channels, int sampleRate)
     {
         double[] flux = Flux(samples, channels);
         double[] sorted = (double[])flux.Clone();
         Array.Sort(sorted);
-        double threshold = sorted.Length == 0 ? 0 : Threshold * sorted[sorted.Length / 2];
+        double threshold = Math.Max(MinFlux, sorted.Length == 0 ? 0 : Threshold * sorted[sorted.Length / 2]);
         var onsets = new List<double>();
         for (int n = 0; n < flux.Length; n++)
         {
