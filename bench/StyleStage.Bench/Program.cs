@@ -10,6 +10,7 @@ public static class Program
         ("gallery", args => GalleryBench.Run(args)),
         ("text-png", args => TextPngCommand.Run(args)),
         ("export-audio", args => AudioExportCommand.Run(args)),
+        ("level-notes", args => LevelNotesCommand.Run(args)),
         ("audio-library", args => AudioLibraryBench.Run(args)),
         ("art-library", args => ArtLibraryBench.Run(args)),
         ("text-timing", _ => TextTimingCommand.Run()),

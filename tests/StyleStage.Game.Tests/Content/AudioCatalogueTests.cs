@@ -93,6 +93,7 @@ public sealed class AudioCatalogueTests : IClassFixture<RenderedCatalogue>
 
     [Theory]
     [InlineData("Dance_Lumi_3")]
+    [InlineData("level_glow_up")]
     [InlineData("GetItem")]
     public void Render_AgainOnOneThreadFromAFreshLoad_MatchesTheParallelRender(string name)
     {

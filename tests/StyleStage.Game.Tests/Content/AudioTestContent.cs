@@ -10,6 +10,7 @@ public static class AudioTestContent
         "BG_MUSIC", "BGM_1", "BGM_2", "Fernvale",
         "Dance_1", "Dance_2", "Dance_3", "Dance_4", "Dance_5", "Dance_6",
         "Dance_Lumi_1", "Dance_Lumi_2", "Dance_Lumi_3", "Dance_Lumi_4", "Dance_Lumi_5", "Dance_Lumi_6",
+        "level_first_steps", "level_sugar_step", "level_runway_rush", "level_glow_up", "level_neon_twirl", "level_starlight_catwalk",
     ];
 
     public static readonly string[] Jingles =

@@ -1,6 +1,7 @@
 using StyleStage.Engine.Audio;
 using StyleStage.Engine.Logging;
 using StyleStage.Game.Content;
+using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Frame;
 using StyleStage.Game.Tests.Content;
 
@@ -110,8 +111,11 @@ public sealed class AudioLibraryTests : GameTest
     {
         AudioScoreLibrary scores = AudioTestContent.Load();
 
+        // Besides the identifiers' clips, only the mini-game levels' songs, which their catalogue names.
+        string catalogue = Path.Combine(Path.GetDirectoryName(AudioTestContent.Folder)!, CatalogueLoader.FolderName, nameof(MusicLevelAsset) + ".json");
+        var levels = (MusicLevelAsset)CatalogueLoader.LoadFile(catalogue);
         Assert.Equal(
-            Enum.GetNames<AudioType>().Order(StringComparer.Ordinal),
+            Enum.GetNames<AudioType>().Concat(levels.dataList.Append(levels.demoLevel).Select(l => l.AudioBGR)).Order(StringComparer.Ordinal),
             scores.Clips.Select(c => c.Name).Order(StringComparer.Ordinal));
     }
 

@@ -117,7 +117,8 @@ internal static class SongRenderer
         return curve;
     }
 
-    private static int FrameOf(double step, double stepFrames, float swing)
+    /// <summary>The frame a step starts on, swing included; level notes are placed with it too.</summary>
+    internal static int FrameOf(double step, double stepFrames, float swing)
     {
         double position = step * stepFrames;
         double whole = Math.Floor(step);

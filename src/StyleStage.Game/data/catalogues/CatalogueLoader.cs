@@ -73,7 +73,51 @@ public static class CatalogueLoader
             return asset;
         }
 
-        return (GameAsset)RecordJsonReader.Read(type, json, RecordJsonOptions.Content);
+        var loaded = (GameAsset)RecordJsonReader.Read(type, json, RecordJsonOptions.Content);
+        if (loaded is MusicLevelAsset music)
+        {
+            ReadLevelFiles(music, Path.GetDirectoryName(Path.GetDirectoryName(Path.GetFullPath(path)))!);
+        }
+
+        return loaded;
+    }
+
+    /// <summary>
+    /// The catalogue names each level's file (content/levels/NAME.txt, the files are the source of truth);
+    /// the level gets the file's text as its <c>txtInfor</c>, as the game reads it. A file that is missing,
+    /// or named outside the content folder, makes the catalogue invalid.
+    /// </summary>
+    private static void ReadLevelFiles(MusicLevelAsset asset, string contentFolder)
+    {
+        for (int i = 0; i < asset.dataList.Count; i++)
+        {
+            asset.dataList[i].txtInfor = ReadLevelFile(asset.dataList[i], contentFolder, "dataList[" + i + "]");
+        }
+
+        if (asset.demoLevel.txtInfor.Length > 0)
+        {
+            asset.demoLevel.txtInfor = ReadLevelFile(asset.demoLevel, contentFolder, "demoLevel");
+        }
+    }
+
+    private static string ReadLevelFile(InforClickMusic level, string contentFolder, string where)
+    {
+        string reference = level.txtInfor;
+        string root = Path.TrimEndingDirectorySeparator(contentFolder) + Path.DirectorySeparatorChar;
+        string path = Path.GetFullPath(Path.Combine(root, reference));
+        if (reference.Length == 0 || Path.IsPathRooted(reference) || !path.StartsWith(root, StringComparison.Ordinal))
+        {
+            throw new FormatException(where + " (\"" + level.nameSong + "\"): \"txtInfor\" must name a level file inside the content folder, not \"" + reference + "\".");
+        }
+
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new FormatException(where + " (\"" + level.nameSong + "\"): level file " + reference + " cannot be read: " + ex.Message, ex);
+        }
     }
 
     private static void Expand(EquipmentCatalogueFile file, EquipmentAsset asset)

@@ -8,6 +8,9 @@ public sealed class MusicLevelAsset : GameAsset
 {
     public List<InforClickMusic> dataList = new();
 
+    /// <summary>The short level played instead of the chosen one on the player's first run; not in <see cref="dataList"/>.</summary>
+    public InforClickMusic demoLevel = new();
+
     public InforClickMusic? GetData(int index)
     {
         if (index < 0 || index >= dataList.Count)
