@@ -34,12 +34,9 @@ public static class RecorderScene
         audioObject.AddComponent<AudioManager>().audioAsset = content.Audio;
         audioObject.SetActive(true);
 
-        var listObject = new GameObject("ListMusic");
-        listObject.AddComponent<ListMusic>();
-        if (ListMusic.Instance is { } levels && levels.ListInforMusic.Count == 0)
-        {
-            levels.ListInforMusic.AddRange(content.Catalogues.OfType<MusicLevelAsset>().FirstOrDefault()?.GetAllData() ?? []);
-        }
+        // A list that survived an earlier visit stays; this copy then removes itself when it wakes.
+        new GameObject("ListMusic").AddComponent<ListMusic>().ListInforMusic
+            .AddRange(content.Catalogues.OfType<MusicLevelAsset>().FirstOrDefault()?.GetAllData() ?? []);
 
         SceneStage.CameraAndBackdrop();
         Camera view = world.FindObjectOfType<Camera>()!;
