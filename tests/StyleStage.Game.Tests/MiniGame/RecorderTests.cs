@@ -1,3 +1,4 @@
+using StyleStage.Engine.Audio;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Input;
 using StyleStage.Game.Data.Record;
@@ -177,6 +178,29 @@ public sealed class RecorderTests : MiniGameTest
     }
 
     [Fact]
+    public void Record_pressed_again_while_recording_leaves_the_song_and_the_clock_together()
+    {
+        OpenWith(withSong: true, times: []);
+        Host.TapText("Record");
+        Host.RunFor(2f);
+        Host.TapText("Record");
+        Host.RunFor(1.2f);
+        Assert.True(Tool.Aud!.IsPlaying);
+        Assert.Equal(Tool._Time, Tool.Aud.Time, 0.05f);
+    }
+
+    [Fact]
+    public void The_play_check_starts_the_song_after_the_lead_in()
+    {
+        OpenWith(withSong: true, times: [0.5f]);
+        Host.TapText("Play check");
+        Host.RunFor(KeySave.LeadIn - 0.1f);
+        Assert.False(Tool.Aud!.IsPlaying);
+        Host.RunFor(0.2f);
+        Assert.True(Tool.Aud.IsPlaying);
+    }
+
+    [Fact]
     public void Clear_empties_the_notes_and_their_markers()
     {
         OpenWith(0.5f, 1f);
@@ -211,10 +235,21 @@ public sealed class RecorderTests : MiniGameTest
         Assert.Equal(2, Notes.Count);
     }
 
-    private void OpenWith(params float[] times) =>
-        Open(RecorderScene.Name, new LevelContent(
+    private void OpenWith(params float[] times) => OpenWith(false, times);
+
+    private void OpenWith(bool withSong, float[] times)
+    {
+        var content = new LevelContent(
             LevelContent.Level("Sugar Step", 0, notes: times.Length == 0 ? "" : LevelContent.Notes(times)),
-            LevelContent.Level("Second Song", 0)));
+            LevelContent.Level("Second Song", 0));
+        if (withSong)
+        {
+            // Found by the last part of the level's song id, "music/sugar step".
+            content.Audio.dicClips[StyleStage.Game.Frame.AudioType.BGM_1] = AudioClip.Silent("sugar step", 2, 44100, 44100 * 60);
+        }
+
+        Open(RecorderScene.Name, content);
+    }
 
     // Brings the song clock to a time in small frames (a frame is capped at a third of a second).
     private void RunClockTo(float time)
