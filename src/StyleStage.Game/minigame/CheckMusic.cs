@@ -63,7 +63,7 @@ public sealed class CheckMusic : MonoSingleton<CheckMusic>
     /// <summary>The camera follows the check ball, this far above it.</summary>
     public Camera? view;
 
-    public float viewAbove = 7f;
+    public float viewAbove = 14f;
 
     /// <summary>The level being edited, by its place in <see cref="ListMusic"/>.</summary>
     public int levelIndex;

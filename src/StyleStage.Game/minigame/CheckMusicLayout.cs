@@ -18,12 +18,18 @@ namespace StyleStage.Game.MiniGame;
 /// Builds the recording tool: the top board (title, level picker, clock, status line), the world lane with
 /// the check ball and the marker templates between the boards, and the bottom board (tap pad, Record, Stop,
 /// Clear, Play check, Save, the smoothing range). Interface positions are reference pixels from the
-/// bottom-left; world sizes are world units (the camera shows 20 reference pixels a unit).
+/// bottom-left; world sizes are world units (the camera shows 10 reference pixels a unit).
 /// </summary>
 public static class CheckMusicLayout
 {
-    /// <summary>Zoomed out so about a second and a half of notes fits between the boards.</summary>
-    public const float ViewSize = 48f;
+    /// <summary>Zoomed out to 10 reference pixels a unit, so about two seconds of notes fit between the boards.</summary>
+    public const float ViewSize = 96f;
+
+    /// <summary>
+    /// The ball and the markers touch when their centres are this close (0.05 s of rise), so a marker breaks
+    /// on its beat; the pictures are drawn larger than that to be seen.
+    /// </summary>
+    public const float TouchRadius = 0.5f;
 
     private static readonly Color Board = new(1f, 0.98f, 1f, 0.96f);
     private static readonly Color Lane = new(0.72f, 0.6f, 1f, 0.35f);
@@ -47,28 +53,29 @@ public static class CheckMusicLayout
 
     private static void Top(Canvas canvas, CheckMusic tool)
     {
-        Image board = UiKit.Panel("TopBoard", canvas, UiKit.Top, new Vector2(0, -290), new Vector2(1040, 520));
+        Image board = UiKit.Panel("TopBoard", canvas, UiKit.Top, new Vector2(0, -265), new Vector2(1040, 570));
         board.Color = Board;
-        SceneStage.Title(board, UiKit.Top, new Vector2(0, -90), "Recorder", 96);
-        UiKit.Decor("LevelPill", board, UiKit.Top, new Vector2(0, -210), new Vector2(600, 96), UiSkin.Sprites.Pill, UiKit.Mist);
-        tool.txtLevel = UiKit.Label("Level", board, UiKit.Top, new Vector2(0, -208), new Vector2(560, 80), string.Empty, 46, Palette.Ink);
-        Button previous = UiKit.IconButton("BtnPreviousLevel", board, UiKit.Top, new Vector2(-380, -210), 100, "ui/back", () => tool.StepLevel(-1));
+        SceneStage.Title(board, UiKit.Top, new Vector2(0, -115), "Recorder", 96);
+        UiKit.Decor("LevelPill", board, UiKit.Top, new Vector2(0, -235), new Vector2(600, 96), UiSkin.Sprites.Pill, UiKit.Mist);
+        tool.txtLevel = UiKit.Label("Level", board, UiKit.Top, new Vector2(0, -233), new Vector2(560, 80), string.Empty, 46, Palette.Ink);
+        Button previous = UiKit.IconButton("BtnPreviousLevel", board, UiKit.Top, new Vector2(-380, -235), 100, "ui/back", () => tool.StepLevel(-1));
         previous.GameObject.AddComponent<KeyShortcut>().Key = Key.Left;
-        Button next = UiKit.IconButton("BtnNextLevel", board, UiKit.Top, new Vector2(380, -210), 100, "ui/back", () => tool.StepLevel(1));
+        Button next = UiKit.IconButton("BtnNextLevel", board, UiKit.Top, new Vector2(380, -235), 100, "ui/back", () => tool.StepLevel(1));
         next.Transform.GetChild(1).LocalScale = new Vector3(-1f, 1f, 1f);
         next.GameObject.AddComponent<KeyShortcut>().Key = Key.Right;
 
-        Image clock = UiKit.Decor("Clock", board, UiKit.Top, new Vector2(0, -330), new Vector2(360, 110), UiSkin.Sprites.Pill, Palette.Ink);
+        Image clock = UiKit.Decor("Clock", board, UiKit.Top, new Vector2(0, -355), new Vector2(360, 110), UiSkin.Sprites.Pill, Palette.Ink);
         tool.txtTime = UiKit.Label("Time", clock, UiKit.Center, new Vector2(0, 3), new Vector2(330, 96), "0.00 s", 64, Color.White);
-        tool.txtStatus = UiKit.Label("Status", board, UiKit.Top, new Vector2(0, -440), new Vector2(980, 90), "Pick a level, press Record and tap along.", 34, UiKit.Soft, FontWeight.Medium);
+        tool.txtStatus = UiKit.Label("Status", board, UiKit.Top, new Vector2(0, -465), new Vector2(980, 90), "Pick a level, press Record and tap along.", 34, UiKit.Soft, FontWeight.Medium);
     }
 
     private static void Bottom(Canvas canvas, CheckMusic tool)
     {
         float floor = AdBand.ControlsFloor;
-        Image board = UiKit.Panel("BottomBoard", canvas, Vector2.Zero, new Vector2(540, floor + 290), new Vector2(1040, 620));
+        // The board reaches down over the band: the tool shows no ads, and nothing pressable lies there.
+        Image board = UiKit.Panel("BottomBoard", canvas, Vector2.Zero, new Vector2(540, (floor + 600) / 2f - 20f), new Vector2(1040, floor + 640));
         board.Color = Board;
-        var origin = new Vector2(-540, -(floor + 290));
+        var origin = new Vector2(-540, -((floor + 600) / 2f - 20f));
 
         Image pad = UiKit.Image("TapPad", board, UiKit.Center, origin + new Vector2(540, floor + 495), new Vector2(960, 170), UiSkin.Sprites.Panel, Palette.Pink92);
         pad.GameObject.AddComponent<TouchPad>();
@@ -106,17 +113,17 @@ public static class CheckMusicLayout
         SpriteRenderer laneLine = lane.AddComponent<SpriteRenderer>();
         laneLine.Sprite = UiSkin.Sprites.Pill;
         laneLine.DrawMode = SpriteDrawMode.Sliced;
-        laneLine.Size = new Vector2(0.6f, 2020f);
+        laneLine.Size = new Vector2(1f, 2020f);
         laneLine.Color = Lane;
 
         var ball = new GameObject("CheckBall");
         ball.Transform.Position = new Vector3(0f, KeySave.DefaultBallY, 0f);
-        Sprite(ball, UiSkin.Sprites.Disc, new Vector2(3f, 3f), Palette.Mint, 3);
+        Sprite(ball, UiSkin.Sprites.Disc, new Vector2(6f, 6f), Palette.Mint, 3);
         Rigidbody2D body = ball.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         body.GravityScale = 0f;
         ball.AddComponent<CircleCollider2D>().IsTrigger = true;
-        ((CircleCollider2D)ball.GetComponent<Collider2D>()!).Radius = 1.5f;
+        ((CircleCollider2D)ball.GetComponent<Collider2D>()!).Radius = TouchRadius / 2f;
         tool.Ball = ball.AddComponent<BallCheckTest>();
 
         Text label = UiKit.Label("NoteLabel", labels, Vector2.Zero, Vector2.Zero, new Vector2(200, 50), string.Empty, 30, Palette.Ink, FontWeight.Bold, TextAlign.MiddleLeft);
@@ -128,25 +135,25 @@ public static class CheckMusicLayout
         GameObject point = GameObject.CreateTemplate("Point");
         point.Tag = BreakCheck.PointTag;
         BreakCheck marker = point.AddComponent<BreakCheck>();
-        marker.Body = Sprite(point, UiSkin.Sprites.Disc, new Vector2(2.6f, 2.6f), Palette.Pink, 2);
+        marker.Body = Sprite(point, UiSkin.Sprites.Disc, new Vector2(5f, 5f), Palette.Pink, 2);
         CircleCollider2D hit = point.AddComponent<CircleCollider2D>();
         hit.IsTrigger = true;
-        hit.Radius = 1.3f;
+        hit.Radius = TouchRadius / 2f;
         marker.Collider = hit;
         Labelled(point, label, layer);
         tool.TemplatePoint = point;
 
         GameObject win = GameObject.CreateTemplate("Win");
         win.Tag = BallCheckTest.WinTag;
-        Sprite(win, UiSkin.Sprites.Pill, new Vector2(16f, 1.8f), Palette.Gold, 2);
-        win.AddComponent<BoxCollider2D>().Size = new Vector2(16f, 1.8f);
+        Sprite(win, UiSkin.Sprites.Pill, new Vector2(40f, 3f), Palette.Gold, 2);
+        win.AddComponent<BoxCollider2D>().Size = new Vector2(40f, TouchRadius);
         win.GetComponent<BoxCollider2D>()!.IsTrigger = true;
-        Labelled(win, label, layer).offset = new Vector2(200, 0);
+        Labelled(win, label, layer).offset = new Vector2(300, 0);
         tool.TemplateWin = win;
 
         GameObject tap = GameObject.CreateTemplate("Tap");
         tap.AddComponent<InforAddNote>();
-        Sprite(tap, UiSkin.Sprites.Ring, new Vector2(4f, 4f), Palette.PinkDeep, 2);
+        Sprite(tap, UiSkin.Sprites.Ring, new Vector2(8f, 8f), Palette.PinkDeep, 2);
         tap.AddComponent<AutoDestroy>().time = 0.4f;
         tool.InforAddNote = tap;
     }

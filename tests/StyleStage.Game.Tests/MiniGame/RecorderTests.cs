@@ -124,12 +124,12 @@ public sealed class RecorderTests : MiniGameTest
     {
         OpenWith(0.5f, 1f);
         Host.TapText("Play check");
-        // The ball touches a marker when their edges meet, a little before the centres do (0.14 s at these sizes).
-        Host.RunFor(KeySave.LeadIn + 0.5f - 0.2f);
+        // The ball touches a marker when their centres are half a unit apart, 0.025 s before the beat.
+        Host.RunFor(KeySave.LeadIn + 0.5f - 0.05f);
         BreakCheck first = Tool.ListNote[0].GetComponent<BreakCheck>()!;
         Assert.Equal(0, first.StatusAnim);
 
-        Host.RunFor(0.25f);
+        Host.RunFor(0.05f);
         Assert.Equal(1, first.StatusAnim);
         Assert.False(first.Collider!.Enabled);
         Assert.Equal(0, Tool.ListNote[1].GetComponent<BreakCheck>()!.StatusAnim);
