@@ -68,6 +68,9 @@ public sealed class ItemLevel : Component
         {
             imIcon.Sprite = LevelSongs.Icon(icon);
             imIcon.Enabled = imIcon.Sprite is not null;
+
+            // The placeholder note is white art: tinted so it reads on the pale tile.
+            imIcon.Color = LevelSongs.HasIcon(icon) ? Engine.Core.Color.White : Content.Palette.Lilac;
         }
 
         Pice = price;

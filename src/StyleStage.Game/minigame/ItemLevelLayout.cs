@@ -20,7 +20,7 @@ public static class ItemLevelLayout
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Color Tile = Color.FromHex("#EFE6FF");
-    private static readonly Color EmptyStar = new(0.75f, 0.68f, 0.85f, 0.55f);
+    private static readonly Color EmptyStar = new(0.55f, 0.45f, 0.7f, 0.3f);
 
     public static ItemLevel Build(Component parent)
     {

@@ -36,7 +36,7 @@ public static class LevelSongs
     /// <summary>The level's logo, or the placeholder while the logo is missing.</summary>
     public static Sprite? Icon(string id) => PictureLookup.Get(id) ?? PopupArt.Sprites.MusicNote;
 
-    /// <summary>Whether the logo is the placeholder (it is then tinted, the real logo is not).</summary>
+    /// <summary>Whether the level's own logo is in (the placeholder is tinted, a real logo is not).</summary>
     public static bool HasIcon(string id) => PictureLookup.Get(id) is not null;
 
     /// <summary>Logs a missing song once per look-up so a silent preview is explained in the log.</summary>
