@@ -19,6 +19,14 @@ public class CommandLineTests
         Assert.Equal(("/tmp/ss", -12, true, "s.txt", true, (1080, 1920), true, "Viewer"), (o.DataDir, o.Seed, o.Headless, o.ScriptPath, o.IsOn(GameSwitches.NoAds), o.WindowSize, o.Strict, o.StartScene));
     }
 
+    [Fact]
+    public void Recorder_starts_the_game_in_the_level_recorder_scene()
+    {
+        CommandLineResult result = CommandLine.Parse(["--recorder"], NoEnvironment, "/home/zoe");
+
+        Assert.Equal(RecorderScene.Name, Assert.IsType<HostOptions>(result.Options).StartScene);
+    }
+
     [Theory]
     [InlineData(null, "/home/zoe/.local/share/stylestage")]
     [InlineData("", "/home/zoe/.local/share/stylestage")]

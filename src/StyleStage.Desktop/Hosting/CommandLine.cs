@@ -13,6 +13,9 @@ public static class CommandLine
     /// <summary>The scene <c>--viewer</c> starts in.</summary>
     public const string ViewerScene = "Viewer";
 
+    /// <summary>The scene <c>--recorder</c> starts in.</summary>
+    public const string RecorderScene = "Recorder";
+
     public const string Usage = """
         Usage: StyleStage [options]
 
@@ -25,6 +28,8 @@ public static class CommandLine
           --window WxH     window size for this run, e.g. 540x960
           --strict         exit with code 1 if any exception was logged
           --viewer         open the character viewer (a tool for reviewing art)
+          --recorder       open the level recorder (tap along with a mini-game
+                           song to make its level file)
           --clock TIME     start the game's clock at this local time, then let it
                            run (YYYY-MM-DDTHH:MM[:SS]), to try the timed events
           --tester         show tester entries (the event screen's theme switch
@@ -48,6 +53,7 @@ public static class CommandLine
         (int, int)? window = null;
         bool strict = false;
         bool viewer = false;
+        bool recorder = false;
         DateTime? clock = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -75,6 +81,9 @@ public static class CommandLine
                     break;
                 case "--viewer":
                     viewer = true;
+                    break;
+                case "--recorder":
+                    recorder = true;
                     break;
                 case "--data-dir":
                     error = Value(args, ref i, out string dir);
@@ -110,7 +119,7 @@ public static class CommandLine
             GameOptions = gameOptions,
             WindowSize = window,
             Strict = strict,
-            StartScene = viewer ? ViewerScene : null,
+            StartScene = viewer ? ViewerScene : recorder ? RecorderScene : null,
             StartClock = clock,
         };
         return new CommandLineResult(options, null);

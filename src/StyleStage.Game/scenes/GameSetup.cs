@@ -50,6 +50,8 @@ public sealed class GameSetup : IGameSetup
         });
         world.Scenes.Register(HomeScene.BuildIndex, HomeScene.Name, HomeScene.Build);
         world.Scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, GamePlayScene.Build);
+        world.Scenes.Register(SongMenuScene.BuildIndex, SongMenuScene.Name, SongMenuScene.Build);
+        world.Scenes.Register(RecorderScene.BuildIndex, RecorderScene.Name, RecorderScene.Build);
         if (options.StartScene == CharacterViewerScene.Name)
         {
             // A tool for reviewing art, last in the build list.
@@ -70,6 +72,7 @@ public sealed class GameSetup : IGameSetup
             return;
         }
 
-        world.Scenes.LoadScene(0);
+        // The recording tool starts on its own, without the loading scene.
+        world.Scenes.LoadScene(options.StartScene == RecorderScene.Name ? RecorderScene.BuildIndex : 0);
     }
 }

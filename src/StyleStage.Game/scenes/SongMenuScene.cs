@@ -1,0 +1,54 @@
+using StyleStage.Engine.Core;
+using StyleStage.Engine.Scenes;
+using StyleStage.Engine.UI;
+using StyleStage.Game.Data.Record;
+using StyleStage.Game.Frame;
+using StyleStage.Game.MiniGame;
+
+namespace StyleStage.Game.Scenes;
+
+/// <summary>
+/// The mini-game's level menu "SongMenu" (build index 3): its own data manager with the player record and
+/// the catalogues, its own audio manager with this run's clips, and the menu with its starting coins.
+/// </summary>
+public static class SongMenuScene
+{
+    public const string Name = "SongMenu";
+
+    public const int BuildIndex = 3;
+
+    /// <summary>The menu's own coins at every visit; they are not the player's coins and are never stored.</summary>
+    public const int StartingCoins = 500;
+
+    public static void Build(Scene scene, World world)
+    {
+        IGameContent content = GameContent.Current ?? LoadNow(world);
+
+        var dataObject = new GameObject("DataManager");
+        dataObject.SetActive(false);
+        dataObject.AddComponent<SaveFailureNotice>();
+        DataManager data = dataObject.AddComponent<DataManager>();
+        data.gameDatasList.Add(dataObject.AddComponent<DataUser>());
+        data.assetsList.AddRange(content.Catalogues);
+        dataObject.SetActive(true);
+
+        var audioObject = new GameObject("AudioManager");
+        audioObject.SetActive(false);
+        audioObject.AddComponent<AudioManager>().audioAsset = content.Audio;
+        audioObject.SetActive(true);
+
+        SceneStage.CameraAndBackdrop();
+        SceneStage.Sparkles("Sparkles", 4f, playNow: true);
+        Canvas canvas = UiKit.Canvas("Canvas");
+        MenuControlLayout.Build(canvas, StartingCoins);
+    }
+
+    /// <summary>The content when the menu starts without the loading scene before it: catalogues only, no clips.</summary>
+    private static IGameContent LoadNow(World world)
+    {
+        var content = new GameContent();
+        content.Begin(world);
+        GameContent.Current = content;
+        return content;
+    }
+}
