@@ -28,6 +28,12 @@ public class AudioAsset
         }
     }
 
+    /// <summary>Clips named in the content but tied to no sound identifier (the mini-game's level songs), by clip name.</summary>
+    public Dictionary<string, AudioClip> namedClips = new(StringComparer.Ordinal);
+
+    /// <summary>The clip of a name, or null when the content has none.</summary>
+    public AudioClip? GetClip(string name) => namedClips.TryGetValue(name, out AudioClip? clip) ? clip : null;
+
     /// <summary>The clip of a type, or null when the table has none.</summary>
     public AudioClip? GetClip(AudioType type) => dicClips.TryGetValue(type, out AudioClip? clip) ? clip : null;
 }

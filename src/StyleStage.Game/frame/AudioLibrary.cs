@@ -47,6 +47,9 @@ public sealed class AudioLibrary
     /// <summary>The host's decoder for the build's compressed music; without one music comes from the cache. Set before loading.</summary>
     public IAudioDecoder? Decoder { get; set; }
 
+    /// <summary>Clips to load by name besides the sound identifiers' (the mini-game's level songs); clips named nowhere are skipped.</summary>
+    public IReadOnlyCollection<string> NamedClips { get; set; } = [];
+
     /// <summary>0 → 1 while loading; 1 once the table is filled. Safe to poll from the main thread every frame.</summary>
     public float Progress
     {
@@ -131,7 +134,17 @@ public sealed class AudioLibrary
                 }
             }
 
-            Volatile.Write(ref total, wanted.Count);
+            // Clips of no sound identifier (the level songs) are loaded by name after the table's own.
+            var named = new List<ClipScore>();
+            foreach (string name in NamedClips)
+            {
+                if (scores.Contains(name))
+                {
+                    named.Add(scores[name]);
+                }
+            }
+
+            Volatile.Write(ref total, wanted.Count + named.Count);
             var pairs = new AudioData[wanted.Count];
 
             // Longest first, one at a time, so the long songs are not queued behind each other; each
@@ -155,12 +168,19 @@ public sealed class AudioLibrary
                     Interlocked.Increment(ref converted);
                 });
 
-            return new AudioLoadResult(pairs, missing, null, watch.Elapsed);
+            var namedClips = new (string, AudioClip)[named.Count];
+            Parallel.For(0, named.Count, options, i =>
+            {
+                namedClips[i] = (named[i].Name, clips.Load(named[i]));
+                Interlocked.Increment(ref converted);
+            });
+
+            return new AudioLoadResult(pairs, namedClips, missing, null, watch.Elapsed);
         }
         catch (Exception ex)
         {
             // Whatever went wrong is reported on the main thread, so a loading screen never waits forever.
-            return new AudioLoadResult([], [], ex is AggregateException { InnerException: { } inner } ? inner : ex, watch.Elapsed);
+            return new AudioLoadResult([], [], [], ex is AggregateException { InnerException: { } inner } ? inner : ex, watch.Elapsed);
         }
     }
 
@@ -180,6 +200,10 @@ public sealed class AudioLibrary
 
         Asset.audioDataSet = result.Pairs;
         Asset.InitDic();
+        foreach ((string name, AudioClip clip) in result.Named)
+        {
+            Asset.namedClips[name] = clip;
+        }
         isDone = true;
         Loaded?.Invoke(this);
     }

@@ -66,6 +66,24 @@ public sealed class GameContent : IGameContent
     /// <summary>The characters' and items' art (item icons among it), once the character library is loaded.</summary>
     public ArtLibrary? CharacterPictures => characters?.Art;
 
+    /// <summary>The songs the mini-game's levels name (the tutorial's too).</summary>
+    private List<string> LevelSongNames()
+    {
+        var names = new List<string>();
+        if (Catalogues.OfType<MusicLevelAsset>().FirstOrDefault() is { } levels)
+        {
+            foreach (InforClickMusic level in levels.GetAllData().Append(levels.demoLevel))
+            {
+                if (level.AudioBGR.Length > 0)
+                {
+                    names.Add(level.AudioBGR[(level.AudioBGR.LastIndexOf('/') + 1)..]);
+                }
+            }
+        }
+
+        return names;
+    }
+
     public void Begin(World world)
     {
         if (catalogueDone)
@@ -89,6 +107,7 @@ public sealed class GameContent : IGameContent
             // With no device nothing is heard: the clips keep their lengths (which the game's timing uses) and no samples.
             Playable = world.Services.Get<AudioSystem>()?.Backend.IsAudible ?? false,
             Decoder = world.Services.Get<IAudioDecoder>(),
+            NamedClips = LevelSongNames(),
         };
         audio.Loaded += library => world.Log.Debug("Audio ready: " + library.BuiltHits + " built, " + library.CacheHits + " cached, " + library.Rendered + " rendered in "
             + Milliseconds(library.LoadTime));

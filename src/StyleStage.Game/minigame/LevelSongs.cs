@@ -22,6 +22,11 @@ public static class LevelSongs
         }
 
         string shortName = id[(id.LastIndexOf('/') + 1)..];
+        if ((table.GetClip(id) ?? table.GetClip(shortName)) is AudioClip song)
+        {
+            return song;
+        }
+
         foreach (AudioClip? clip in table.dicClips.Values)
         {
             if (clip is not null && (clip.Name == id || clip.Name == shortName))

@@ -26,6 +26,24 @@ public sealed class AudioLibraryTests : GameTest
     }
 
     [Fact]
+    public void Clips_of_no_sound_identifier_load_by_name_only_when_asked_for()
+    {
+        string content = WriteContent(TwoEffects);
+
+        var plain = new AudioLibrary(content, AudioLibrary.CacheFolderFor(temp.Path));
+        plain.LoadNow(Host.World);
+        var asked = new AudioLibrary(content, AudioLibrary.CacheFolderFor(temp.Path)) { NamedClips = ["Unplayed", "NoSuchSong"] };
+        asked.LoadNow(Host.World);
+
+        Assert.Null(plain.Asset.GetClip("Unplayed"));
+        Assert.Equal(2, plain.Asset.dicClips.Count);
+        AudioClip song = asked.Asset.GetClip("Unplayed")!;
+        Assert.InRange(song.FrameCount, 1, int.MaxValue);
+        Assert.Null(asked.Asset.GetClip("NoSuchSong"));
+        Assert.Equal(2, asked.Asset.dicClips.Count);
+    }
+
+    [Fact]
     public async Task Clips_load_off_the_main_thread_and_reach_a_manager_already_holding_the_table()
     {
         string content = WriteContent(TwoEffects);
