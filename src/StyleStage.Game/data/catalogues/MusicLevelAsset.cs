@@ -8,6 +8,9 @@ public sealed class MusicLevelAsset : GameAsset
 {
     public List<InforClickMusic> dataList = new();
 
+    /// <summary>The tutorial level of the player's first mini-game run; not one of the listed levels.</summary>
+    public InforClickMusic? demoInforMusic;
+
     public InforClickMusic? GetData(int index)
     {
         if (index < 0 || index >= dataList.Count)
