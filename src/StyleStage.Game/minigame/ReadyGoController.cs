@@ -24,6 +24,7 @@ public class ReadyGoController : Component
     {
         Tweens.Kill(this);
         Tweens.Sequence()
+            .AppendInterval(3f * SignSeconds)
             .InsertCallback(0f, showReady ??= () => Show(goReady))
             .InsertCallback(SignSeconds, showSet ??= () => Show(goSet))
             .InsertCallback(2f * SignSeconds, showGo ??= () => Show(goGo))
