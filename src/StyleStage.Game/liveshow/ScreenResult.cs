@@ -126,8 +126,13 @@ public class ScreenResult : ScreenBase
 
         effectsCall = Tweens.DelayedCall(EffectsDelay, effects ??= PlayShowEffects, ignoreTimeScale: true);
         ratingCall = Tweens.DelayedCall(RatingDelay, rating ??= CheckRating, ignoreTimeScale: true);
-        tfBtnBeatShot?.GameObject.SetActive(false);
         tfBtnSave?.GameObject.SetActive(true);
+        if (tfBtnBeatShot is not null)
+        {
+            // The mini-game is offered while the show runs; it pops in with the show's effects.
+            tfBtnBeatShot.GameObject.SetActive(true);
+            tfBtnBeatShot.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(EffectsDelay).SetRealTime();
+        }
 
         if (DataManager.Instance.currentGameMode == GameModeEnum.DressUp && user is not null)
         {

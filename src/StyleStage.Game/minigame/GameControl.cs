@@ -76,6 +76,7 @@ public class GameControl : MonoSingleton<GameControl>
     public CameraControl? cameraControl;
 
     private bool started;
+    private bool autoSteer;
     private bool leaving;
     private bool paused;
     private int shownCountdown = -1;
@@ -684,8 +685,20 @@ public class GameControl : MonoSingleton<GameControl>
             }
         }
 
+        // For testers only (--tester): T lets the ball steer itself to the next note, for scripted runs.
+        if (TesterMode.On && GameInput.GetKeyDown(Key.T))
+        {
+            autoSteer = !autoSteer;
+        }
+
         if (Ball is null || paused)
         {
+            return;
+        }
+
+        if (autoSteer)
+        {
+            SteerToNextNote(Ball);
             return;
         }
 
@@ -715,6 +728,35 @@ public class GameControl : MonoSingleton<GameControl>
         World.Log.Info("Song at " + song.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s, ball at "
             + ball.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s: drift "
             + ((song - ball) * 1000f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+    }
+
+    private static void SteerToNextNote(BallControl ball)
+    {
+        MPool? notes = EngineObject.IsAlive(PoolControl.Instance) ? PoolControl.Instance.getPool(PoolType.Break) : null;
+        if (notes is null)
+        {
+            return;
+        }
+
+        float ballY = ball.Transform.Position.Y;
+        float bestY = float.PositiveInfinity;
+        float goal = ball.Transform.Position.X;
+        for (int i = 0; i < notes.sceneObjects.Count; i++)
+        {
+            GameObject note = notes.sceneObjects[i];
+            Vector3 p = note.Transform.Position;
+            if (note.ActiveInHierarchy && p.Y > ballY - 0.5f && p.Y < bestY && note.GetComponent<PoinControl>() is { StatusAnim: 0 })
+            {
+                bestY = p.Y;
+                goal = p.X;
+            }
+        }
+
+        float x = ball.Transform.Position.X;
+        if (Math.Abs(goal - x) > 0.1f)
+        {
+            ball.SetX(x + (Math.Sign(goal - x) * Math.Min(Math.Abs(goal - x), KeySave.SpeedBallX * ball.World.Clock.DeltaTime)));
+        }
     }
 
     private void GoHome()
