@@ -416,7 +416,7 @@ public class GameControl : MonoSingleton<GameControl>
         DataManager data = Data;
         MusicLevelAsset? catalogue = data.GetAsset<MusicLevelAsset>();
         _inforMusic ??= catalogue?.GetData(0);
-        demoInforMusic ??= catalogue?.demoInforMusic ?? catalogue?.GetData(0);
+        demoInforMusic ??= TutorialLevel(catalogue);
         ApplySoundSwitches(data);
 
         Ball?.GameObject.SetActive(false);
@@ -502,6 +502,10 @@ public class GameControl : MonoSingleton<GameControl>
 
         return false;
     }
+
+    /// <summary>The catalogue's tutorial level; while it has none (a read catalogue gives an empty one), level 0.</summary>
+    private static InforClickMusic? TutorialLevel(MusicLevelAsset? catalogue) =>
+        catalogue?.demoInforMusic is { txtInfor.Length: > 0 } demo ? demo : catalogue?.GetData(0);
 
     private static void ApplySoundSwitches(DataManager data)
     {

@@ -1,4 +1,5 @@
 using StyleStage.Engine.Logging;
+using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.Frame;
 using StyleStage.Game.MiniGame;
@@ -98,6 +99,22 @@ public sealed class GamePlayRunTests : MiniGameTest
         Control.ClickAgain();
         Host.Step(2);
         Assert.Equal("Chosen", Control.inforMusic!.nameSong);
+    }
+
+    [Fact]
+    public void A_read_catalogue_without_a_tutorial_level_has_the_first_run_play_level_0()
+    {
+        string json = "{\"dataList\":[{\"nameSong\":\"First\",\"AudioBGR\":\"music/test_song\",\"timeDelay\":1.25,\"txtInfor\":"
+            + System.Text.Json.JsonSerializer.Serialize(MiniGameContent.LevelFile([1f, 1.5f])) + "}]}";
+        MusicLevelAsset read = RecordJsonReader.Read<MusicLevelAsset>(json, RecordJsonOptions.Content);
+        Content.Levels.dataList.AddRange(read.dataList);
+        Content.Levels.demoInforMusic = read.demoInforMusic;
+
+        Start();
+        RunUntil(SongAt + 3f);
+
+        Assert.Equal("First", Control.inforMusic!.nameSong);
+        Assert.Equal(2, Control.Score);
     }
 
     [Theory]
