@@ -355,11 +355,11 @@ public static class GamePlayLayout
     private static GameObject PausePanel(Canvas canvas, GameControl control)
     {
         Image dim = UiKit.Fill("PausePanel", canvas, null, new Color(0.12f, 0.06f, 0.25f, 0.6f));
-        Image board = Board(dim, new Vector2(820, 760), "Paused");
-        Button resume = UiKit.Pill("BtnResume", board, new Vector2(0, 80), new Vector2(560, 140), "Resume", Palette.Mint, control.OnBtnResumeClick);
+        Image board = Board(dim, new Vector2(820, 660), "Paused");
+        Button resume = UiKit.Pill("BtnResume", board, new Vector2(0, 40), new Vector2(560, 140), "Resume", Palette.Mint, control.OnBtnResumeClick);
         UiKit.EnterPresses(resume);
-        UiKit.Pill("BtnSongs", board, new Vector2(0, -90), new Vector2(560, 130), "Songs", Palette.Lilac, control.OnBtnSongsClick, PopupArt.Sprites.MusicNote);
-        UiKit.Pill("BtnHome", board, new Vector2(0, -250), new Vector2(560, 130), "Home", Palette.Pink, control.OnBtnHomeClick, PopupArt.Sprites.House);
+        UiKit.Pill("BtnSongs", board, new Vector2(0, -120), new Vector2(560, 130), "Songs", Palette.Lilac, control.OnBtnSongsClick, PopupArt.Sprites.MusicNote);
+        UiKit.Pill("BtnHome", board, new Vector2(0, -270), new Vector2(560, 130), "Home", Palette.Pink, control.OnBtnHomeClick, PopupArt.Sprites.House);
         dim.GameObject.SetActive(false);
         return dim.GameObject;
     }
@@ -369,7 +369,7 @@ public static class GamePlayLayout
         Image dim = UiKit.Fill("ResultPanel", canvas, null, new Color(0.12f, 0.06f, 0.25f, 0.6f));
         RectTransform root = dim.RectTransform;
         EndGameController end = dim.GameObject.AddComponent<EndGameController>();
-        Image board = Board(dim, new Vector2(900, 1180), string.Empty);
+        Image board = Board(dim, new Vector2(900, 1080), string.Empty);
         board.GameObject.Name = "Board";
 
         end.goWinContent = Ribbon(board, "WinContent", "Song clear!", true);
@@ -396,10 +396,10 @@ public static class GamePlayLayout
         score.OutlineWidth = 5;
         end.txtScore = score;
 
-        Button replay = UiKit.Pill("BtnReplay", board, new Vector2(0, -200), new Vector2(600, 140), "Replay", Palette.Mint, control.ClickAgain, PopupArt.Sprites.Check);
+        Button replay = UiKit.Pill("BtnReplay", board, new Vector2(0, -150), new Vector2(680, 140), "Replay", Palette.Mint, control.ClickAgain);
         UiKit.EnterPresses(replay);
-        Button songs = UiKit.Pill("BtnSongs", board, new Vector2(-150, -370), new Vector2(290, 130), "Songs", Palette.Lilac, control.OnBtnSongsClick, PopupArt.Sprites.MusicNote);
-        Button home = UiKit.Pill("BtnHome", board, new Vector2(150, -370), new Vector2(290, 130), "Home", Palette.Pink, control.ClickBackHome, PopupArt.Sprites.House);
+        Button songs = UiKit.Pill("BtnSongs", board, new Vector2(-175, -320), new Vector2(330, 130), "Songs", Palette.Lilac, control.OnBtnSongsClick, PopupArt.Sprites.MusicNote);
+        Button home = UiKit.Pill("BtnHome", board, new Vector2(175, -320), new Vector2(330, 130), "Home", Palette.Pink, control.ClickBackHome, PopupArt.Sprites.House);
         end.goBtnContinue = replay.GameObject;
         end.goBtnCancel = songs.GameObject;
         end.goBtnHome = home.GameObject;
