@@ -396,10 +396,10 @@ public static class GamePlayLayout
         score.OutlineWidth = 5;
         end.txtScore = score;
 
-        Button replay = UiKit.Pill("BtnReplay", board, new Vector2(0, -150), new Vector2(680, 140), "Replay", Palette.Mint, control.ClickAgain);
+        Button replay = UiKit.Pill("BtnReplay", board, new Vector2(0, -250), new Vector2(680, 140), "Replay", Palette.Mint, control.ClickAgain);
         UiKit.EnterPresses(replay);
-        Button songs = UiKit.Pill("BtnSongs", board, new Vector2(-175, -320), new Vector2(330, 130), "Songs", Palette.Lilac, control.OnBtnSongsClick, PopupArt.Sprites.MusicNote);
-        Button home = UiKit.Pill("BtnHome", board, new Vector2(175, -320), new Vector2(330, 130), "Home", Palette.Pink, control.ClickBackHome, PopupArt.Sprites.House);
+        Button songs = UiKit.Pill("BtnSongs", board, new Vector2(-175, -420), new Vector2(330, 130), "Songs", Palette.Lilac, control.OnBtnSongsClick, PopupArt.Sprites.MusicNote);
+        Button home = UiKit.Pill("BtnHome", board, new Vector2(175, -420), new Vector2(330, 130), "Home", Palette.Pink, control.ClickBackHome, PopupArt.Sprites.House);
         end.goBtnContinue = replay.GameObject;
         end.goBtnCancel = songs.GameObject;
         end.goBtnHome = home.GameObject;
