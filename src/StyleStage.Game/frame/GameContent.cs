@@ -72,7 +72,7 @@ public sealed class GameContent : IGameContent
         var names = new List<string>();
         if (Catalogues.OfType<MusicLevelAsset>().FirstOrDefault() is { } levels)
         {
-            foreach (InforClickMusic level in levels.GetAllData().Append(levels.demoLevel))
+            foreach (InforClickMusic level in levels.GetAllData().Append(levels.demoInforMusic))
             {
                 if (level.AudioBGR.Length > 0)
                 {

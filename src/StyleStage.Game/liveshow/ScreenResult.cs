@@ -15,6 +15,7 @@ using StyleStage.Game.Data.Record;
 using StyleStage.Game.Data.Remote;
 using StyleStage.Game.Frame;
 using StyleStage.Game.Home;
+using StyleStage.Game.MiniGame;
 using StyleStage.Game.Profile;
 
 namespace StyleStage.Game.LiveShow;
@@ -125,8 +126,13 @@ public class ScreenResult : ScreenBase
 
         effectsCall = Tweens.DelayedCall(EffectsDelay, effects ??= PlayShowEffects, ignoreTimeScale: true);
         ratingCall = Tweens.DelayedCall(RatingDelay, rating ??= CheckRating, ignoreTimeScale: true);
-        tfBtnBeatShot?.GameObject.SetActive(false);
         tfBtnSave?.GameObject.SetActive(true);
+        if (tfBtnBeatShot is not null)
+        {
+            // The mini-game is offered while the show runs; it pops in with the show's effects.
+            tfBtnBeatShot.GameObject.SetActive(true);
+            tfBtnBeatShot.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(EffectsDelay).SetRealTime();
+        }
 
         if (DataManager.Instance.currentGameMode == GameModeEnum.DressUp && user is not null)
         {
@@ -286,8 +292,8 @@ public class ScreenResult : ScreenBase
     }
 
     /// <summary>
-    /// Picks a random mini-game level for the Vere Dizazar. Its scene is not in this build yet, so the button
-    /// stops at the level choice and the results stay as they are.
+    /// The Vere Dizazar on a random level. The show is saved as the Home button saves it, and leaving the guided
+    /// first run this way ends it, so the main scene opens on the home screen when the mini-game returns.
     /// </summary>
     public void OnBtnBeatShootClick()
     {
@@ -297,19 +303,22 @@ public class ScreenResult : ScreenBase
             spawnEmojiController?.ForceStop();
             ButtonFeedback.Haptic();
             DataManager data = DataManager.Instance;
-            List<InforClickMusic> levels = data.GetAsset<MusicLevelAsset>()?.GetAllData() ?? [];
-            if (levels.Count == 0)
+            if (!MiniGameEntry.PickRandomLevel(data))
             {
-                World.Log.Error("No music levels to play.");
-            }
-            else
-            {
-                int index = World.Random.Range(0, levels.Count);
-                data.SetCurrentBSLevel(index);
-                data.Character = levels[index].character;
+                ComingSoon.Show("The Vere Dizazar without levels");
+                return;
             }
 
-            ComingSoon.Show("The Vere Dizazar");
+            OnHide();
+            liveEffect?.SaveProcess();
+            DataUser? user = User;
+            if (user is not null && user.dataSave.tutorial.IsFirstMakeoverPlay)
+            {
+                user.dataSave.tutorial.IsFirstMakeoverPlay = false;
+                user.SaveData();
+            }
+
+            MiniGameEntry.Load(data);
         });
     }
 

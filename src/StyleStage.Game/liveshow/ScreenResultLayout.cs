@@ -285,7 +285,7 @@ public static class ScreenResultLayout
     }
 
     /// <summary>
-    /// The four navigation buttons; the show keeps them hidden (zero scale) and saves by itself. They are icon
+    /// The four navigation buttons; the show keeps three hidden (zero scale) and saves by itself, and offers the mini-game. They are icon
     /// buttons only: labels are drawn at the window's scale, so a label would show on a button scaled to nothing.
     /// </summary>
     private static void Buttons(ScreenResult screen, Canvas hud)
@@ -295,7 +295,8 @@ public static class ScreenResultLayout
         UiKit.IconButton("BtnHome", screen.tfBtnHome.GetComponent<RectTransform>()!, UiKit.Center, Vector2.Zero, 130, "ui/home", screen.OnBtnHomeClick);
         screen.tfBtnReplay = ButtonHolder(hud, "Replay", bottomLeft, new Vector2(270, 120));
         UiKit.IconButton("BtnReplay", screen.tfBtnReplay.GetComponent<RectTransform>()!, UiKit.Center, Vector2.Zero, 110, "ui/refresh", screen.OnBtnReplayClick);
-        screen.tfBtnBeatShot = ButtonHolder(hud, "BeatShoot", new Vector2(1f, 0f), new Vector2(-270, 120));
+        // The one button the show offers: above the ad band, at the right edge.
+        screen.tfBtnBeatShot = ButtonHolder(hud, "BeatShoot", new Vector2(1f, 0f), new Vector2(-110, 340));
         UiKit.IconButton("BtnBeatShoot", screen.tfBtnBeatShot.GetComponent<RectTransform>()!, UiKit.Center, Vector2.Zero, 110, "ui/music", screen.OnBtnBeatShootClick);
         screen.tfBtnSave = ButtonHolder(hud, "Save", new Vector2(1f, 0f), new Vector2(-150, 250));
         UiKit.IconButton("BtnSave", screen.tfBtnSave.GetComponent<RectTransform>()!, UiKit.Center, Vector2.Zero, 130, "ui/hanger", screen.OnBtnSaveClick);

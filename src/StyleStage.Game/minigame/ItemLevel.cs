@@ -140,7 +140,7 @@ public sealed class ItemLevel : Component
         data.SetCurrentBSLevel(idLevel);
         data.Character = inforM.character;
         AudioManager.Instance.StopSound();
-        World.Scenes.LoadScene(GamePlayScene.Name);
+        MiniGameEntry.Load(data);
     }
 
     public void PlayMusic()

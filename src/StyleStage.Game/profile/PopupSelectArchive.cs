@@ -8,12 +8,12 @@ using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
 using StyleStage.Game.Frame;
 using StyleStage.Game.Home;
+using StyleStage.Game.MiniGame;
 
 namespace StyleStage.Game.Profile;
 
 /// <summary>
 /// The archive picker: the saved outfits on tiles, one of which is chosen to take into the mini-game.
-/// The mini-game is not in this build yet, so Play only says so and what it would take.
 /// </summary>
 public class PopupSelectArchive : PopupBase
 {
@@ -120,7 +120,7 @@ public class PopupSelectArchive : PopupBase
         selectedArchive = item;
     }
 
-    /// <summary>Takes the chosen outfit to the mini-game; with none chosen, or no dress-up level for its character, nothing happens.</summary>
+    /// <summary>Takes the chosen outfit to the mini-game on a random level; with none chosen, or no dress-up level for its character, nothing happens.</summary>
     public void OnBtnPlayClick()
     {
         if (selectedArchive?.Data is not SavedCharacterItemData entry)
@@ -128,14 +128,33 @@ public class PopupSelectArchive : PopupBase
             return;
         }
 
-        LevelItem? level = DataManager.Instance.GetAsset<LevelAsset>()?.GetData(entry.CharacterIndex);
+        DataManager data = DataManager.Instance;
+        LevelItem? level = data.GetAsset<LevelAsset>()?.GetData(entry.CharacterIndex);
         if (level is null)
         {
             return;
         }
 
+        data.ResetEquipmentData();
+        data.SetCurrentLRLevel(level.Index);
+        data.SetSpecialType(level.SpecialType);
+        foreach (AttachmentDataItem chosen in entry.equipmentList)
+        {
+            AttachmentDataItem? slot = data.equipmentList.Find(e => e.Type == chosen.Type);
+            if (slot is not null)
+            {
+                slot.Index = chosen.Index;
+            }
+        }
+
         ButtonFeedback.Click();
-        ComingSoon.Show("The mini-game with archived outfit " + entry.Index + " of level " + level.Index);
+        if (!MiniGameEntry.PickRandomLevel(data))
+        {
+            ComingSoon.Show("The mini-game without levels");
+            return;
+        }
+
+        MiniGameEntry.Load(data);
     }
 
     public void OnBtnHomeClick()

@@ -1,21 +1,45 @@
-using System.Numerics;
 using StyleStage.Engine.Core;
 using StyleStage.Engine.Scenes;
+using StyleStage.Game.Data.Record;
 using StyleStage.Game.Frame;
+using StyleStage.Game.MiniGame;
 
 namespace StyleStage.Game.Scenes;
 
-/// <summary>The mini-game scene; for now its backdrop and title only, until the mini-game moves in.</summary>
+/// <summary>
+/// The mini-game scene "GamePlay" (build index 2): its own data manager with the player record and the
+/// level and character chosen before it, its own audio manager with this run's clips, and the play field
+/// with its heads-up display.
+/// </summary>
 public static class GamePlayScene
 {
-    public const string Name = "GamePlay";
+    public const string Name = MiniGameEntry.SceneName;
 
     public const int BuildIndex = 2;
 
     public static void Build(Scene scene, World world)
     {
-        SceneStage.CameraAndBackdrop();
-        SceneStage.Sparkles("Sparkles", 4f, playNow: true);
-        SceneStage.Title(UiKit.Canvas("Canvas"), UiKit.Center, new Vector2(0, 120), "Vere Dizazar", 110);
+        IGameContent? content = GameContent.Current;
+
+        var dataObject = new GameObject("DataManager");
+        dataObject.SetActive(false);
+        dataObject.AddComponent<SaveFailureNotice>();
+        DataManager data = dataObject.AddComponent<DataManager>();
+        data.gameDatasList.Add(dataObject.AddComponent<DataUser>());
+        if (content is not null)
+        {
+            // Every catalogue, as in the main scene: the record's repairs check the outfits against them.
+            data.assetsList.AddRange(content.Catalogues);
+        }
+
+        dataObject.SetActive(true);
+        MiniGameEntry.TakeOver(data);
+
+        var audioObject = new GameObject("AudioManager");
+        audioObject.SetActive(false);
+        audioObject.AddComponent<AudioManager>().audioAsset = content?.Audio;
+        audioObject.SetActive(true);
+
+        GamePlayLayout.Build();
     }
 }

@@ -32,6 +32,9 @@ public static class SongMenuScene
         data.assetsList.AddRange(content.Catalogues);
         dataObject.SetActive(true);
 
+        // The level last chosen (in the mini-game or here) is the one the menu plays first.
+        MiniGame.MiniGameEntry.TakeOver(data);
+
         var audioObject = new GameObject("AudioManager");
         audioObject.SetActive(false);
         audioObject.AddComponent<AudioManager>().audioAsset = content.Audio;

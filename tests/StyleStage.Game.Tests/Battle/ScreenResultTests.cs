@@ -89,13 +89,13 @@ public sealed class ScreenResultTests : ResultTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_home_button_is_inactive_and_the_tutorial_hand_shows_only_after_the_guided_first_run(bool guided)
+    public void The_home_button_is_inactive_and_the_tutorial_hand_shows_only_after_the_guided_first_run_and_the_mini_game_is_offered(bool guided)
     {
         User.dataSave.tutorial.IsFirstMakeoverPlay = guided;
         ShowResults();
         Assert.Equal(!guided, Screen.tfBtnHome!.GameObject.ActiveSelf);
         Assert.Equal(guided, Screen.goHandTutorial!.ActiveSelf);
-        Assert.False(Screen.tfBtnBeatShot!.GameObject.ActiveSelf);
+        Assert.True(Screen.tfBtnBeatShot!.GameObject.ActiveSelf);
         Assert.True(Screen.tfBtnSave!.GameObject.ActiveSelf);
     }
 

@@ -29,20 +29,16 @@ public sealed class ComingSoonTests : CharacterPopupTest
     private static string? Toast => ToastPlugin.GetInstance().Showing;
 
     [Theory]
-    [InlineData("results mini-game", "The Vere Dizazar")]
-    [InlineData("archive picker play", "The mini-game with archived outfit 0 of level 2")]
-    public void A_button_of_a_part_not_in_the_build_says_coming_soon_and_stays_on_a_screen(string button, string asked)
+    [InlineData("results mini-game")]
+    [InlineData("archive picker play")]
+    public void The_mini_game_buttons_load_the_mini_game_instead_of_saying_coming_soon(string button)
     {
-        Func<bool> stays = Press(button);
+        Host.World.Scenes.Register(Game.Scenes.GamePlayScene.BuildIndex, Game.Scenes.GamePlayScene.Name, static (_, _) => { });
+        Press(button);
         Host.Step(2);
 
-        Assert.Equal(ComingSoon.Message, Toast);
-        Assert.Contains(asked + " is not in this build yet.", Host.Log.Lines(LogLevel.Debug));
-        Assert.True(stays(), "after " + button);
-
-        // A short toast: it is gone again after its one showing.
-        Host.RunFor(ToastPlugin.HoldSeconds + (2 * ToastPlugin.FadeSeconds) + 0.1f);
         Assert.Null(Toast);
+        Assert.Equal(Game.Scenes.GamePlayScene.Name, Host.World.Scenes.ActiveScene.Name);
     }
 
     private Func<bool> Press(string button)

@@ -50,7 +50,7 @@ public sealed class LevelOnsetTests
     public void TheTutorialSong_EveryNoteWithin10MsOfAnOnset_AndNotesMovedOffTheBeatAreNot()
     {
         MusicLevelAsset asset = (MusicLevelAsset)CatalogueLoader.LoadFile(Path.Combine(Path.GetDirectoryName(AudioTestContent.Folder)!, CatalogueLoader.FolderName, nameof(MusicLevelAsset) + ".json"));
-        InforClickMusic level = asset.demoLevel;
+        InforClickMusic level = asset.demoInforMusic;
         SynthesizedClip song = AudioSynthesizer.Render(AudioTestContent.Load()[level.AudioBGR]);
         List<InforClick> notes = LevelFile.Read(level.txtInfor);
 

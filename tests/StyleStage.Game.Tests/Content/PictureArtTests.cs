@@ -70,7 +70,7 @@ public sealed class PictureArtTests
         icons.AddRange(backgrounds.Select(b => b.Icon));
         yield return ("icons", icons, 34, new Vector2(100, 100), new Vector2(125, 125), new Vector2(0.5f, 0.5f), 0.05f);
         MusicLevelAsset music = Read<MusicLevelAsset>();
-        yield return ("music level logos", music.dataList.Append(music.demoLevel).Select(l => l.imLogo).ToList(), 6, new Vector2(100, 100), new Vector2(125, 125), new Vector2(0.5f, 0.5f), 0.05f);
+        yield return ("music level logos", music.dataList.Append(music.demoInforMusic).Select(l => l.imLogo).ToList(), 6, new Vector2(100, 100), new Vector2(125, 125), new Vector2(0.5f, 0.5f), 0.05f);
 
         // Backdrops fill the whole 540 x 960 frame, so no edge of the screen is left bare.
         yield return ("backgrounds", backgrounds.Select(b => b.BGSprite).ToList(), 10, new Vector2(540, 960), new Vector2(540, 960), new Vector2(0.5f, 0.5f), 0.001f);

@@ -133,7 +133,7 @@ public sealed class AudioLibraryTests : GameTest
         string catalogue = Path.Combine(Path.GetDirectoryName(AudioTestContent.Folder)!, CatalogueLoader.FolderName, nameof(MusicLevelAsset) + ".json");
         var levels = (MusicLevelAsset)CatalogueLoader.LoadFile(catalogue);
         Assert.Equal(
-            Enum.GetNames<AudioType>().Concat(levels.dataList.Append(levels.demoLevel).Select(l => l.AudioBGR)).Order(StringComparer.Ordinal),
+            Enum.GetNames<AudioType>().Concat(levels.dataList.Append(levels.demoInforMusic).Select(l => l.AudioBGR)).Order(StringComparer.Ordinal),
             scores.Clips.Select(c => c.Name).Order(StringComparer.Ordinal));
     }
 

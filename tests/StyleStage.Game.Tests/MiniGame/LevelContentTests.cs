@@ -30,9 +30,9 @@ public sealed class LevelContentTests
         Assert.Contains(levels, l => l.typeLevelPlay == typeLevel.Easy && l.Pice > 0);
         Assert.Contains(levels, l => l.typeLevelPlay == typeLevel.Hard && l.Pice == 0);
         Assert.Contains(levels, l => l.typeLevelPlay == typeLevel.Hard && l.Pice > 0);
-        Assert.Equal(0, Loaded.demoLevel.Pice);
-        Assert.NotEmpty(Loaded.demoLevel.nameSong);
-        IEnumerable<InforClickMusic> all = levels.Append(Loaded.demoLevel);
+        Assert.Equal(0, Loaded.demoInforMusic.Pice);
+        Assert.NotEmpty(Loaded.demoInforMusic.nameSong);
+        IEnumerable<InforClickMusic> all = levels.Append(Loaded.demoInforMusic);
         Assert.Equal(all.Count(), all.Select(l => l.nameSong).Distinct().Count());
         Assert.Equal(all.Count(), all.Select(l => l.AudioBGR).Distinct().Count());
         Assert.Equal(all.Count(), all.Select(l => l.imLogo).Distinct().Count());
@@ -42,7 +42,7 @@ public sealed class LevelContentTests
     [MemberData(nameof(LevelNames))]
     public void EveryLevel_HasItsSong_Logo_Author_LeadIn_AndItsFileText(string name)
     {
-        InforClickMusic level = Loaded.dataList.Append(Loaded.demoLevel).Single(l => l.nameSong == name);
+        InforClickMusic level = Loaded.dataList.Append(Loaded.demoInforMusic).Single(l => l.nameSong == name);
         AudioScoreLibrary audio = AudioTestContent.Load();
 
         Assert.NotEmpty(level.nameAuthor);

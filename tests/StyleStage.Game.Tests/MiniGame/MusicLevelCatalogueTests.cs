@@ -21,8 +21,8 @@ public sealed class MusicLevelCatalogueTests
         var asset = (MusicLevelAsset)CatalogueLoader.LoadFile(path);
 
         Assert.Equal(Notes, asset.dataList[0].txtInfor);
-        Assert.Equal("{\"Items\":[]}", asset.demoLevel.txtInfor);
-        Assert.Equal("Demo", asset.demoLevel.nameSong);
+        Assert.Equal("{\"Items\":[]}", asset.demoInforMusic.txtInfor);
+        Assert.Equal("Demo", asset.demoInforMusic.nameSong);
         Assert.Empty(asset.dataList[0].ListTime);
     }
 
@@ -53,7 +53,7 @@ public sealed class MusicLevelCatalogueTests
     {
         string folder = Path.Combine(content, CatalogueLoader.FolderName);
         Directory.CreateDirectory(folder);
-        string demoEntry = demo is null ? "" : ", \"demoLevel\": {\"nameSong\": \"Demo\", \"txtInfor\": \"" + demo + "\"}";
+        string demoEntry = demo is null ? "" : ", \"demoInforMusic\": {\"nameSong\": \"Demo\", \"txtInfor\": \"" + demo + "\"}";
         string path = Path.Combine(folder, nameof(MusicLevelAsset) + ".json");
         File.WriteAllText(path, "{\"dataList\": [{\"nameSong\": \"A\", \"typeLevelPlay\": \"Hard\", \"txtInfor\": \"" + level + "\"}]" + demoEntry + "}");
         return path;

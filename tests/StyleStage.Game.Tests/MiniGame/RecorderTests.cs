@@ -7,7 +7,7 @@ using StyleStage.Game.Scenes;
 
 namespace StyleStage.Game.Tests.MiniGame;
 
-public sealed class RecorderTests : MiniGameTest
+public sealed class RecorderTests : MiniGameToolTest
 {
     private static CheckMusic Tool => CheckMusic.Instance;
 

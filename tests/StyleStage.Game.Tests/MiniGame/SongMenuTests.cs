@@ -7,7 +7,7 @@ using StyleStage.Game.Scenes;
 
 namespace StyleStage.Game.Tests.MiniGame;
 
-public sealed class SongMenuTests : MiniGameTest
+public sealed class SongMenuTests : MiniGameToolTest
 {
     private const string Rows = "Canvas/SongMenu/Levels/Viewport/Content/";
 

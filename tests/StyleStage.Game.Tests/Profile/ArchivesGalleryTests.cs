@@ -203,7 +203,8 @@ public sealed class ArchivesGalleryTests : CharacterPopupTest
         Host.RunFor(0.35f);
         Assert.False(picker.goBtnPlay!.ActiveSelf);
         picker.OnBtnPlayClick();
-        Assert.DoesNotContain(Host.Log.Lines(LogLevel.Debug), l => l.Contains("mini-game", StringComparison.Ordinal));
+        Host.Step();
+        Assert.DoesNotContain(Host.Log.Lines(LogLevel.Error), l => l.Contains("GamePlay", StringComparison.Ordinal));
         Assert.True(picker.archiveUIItemList[0].Character!.GameObject.ActiveInHierarchy);
 
         Host.Tap(UiQuery.ReferenceCenter((RectTransform)picker.archiveUIItemList[0].Transform));
@@ -211,7 +212,11 @@ public sealed class ArchivesGalleryTests : CharacterPopupTest
         Assert.Same(entry, picker.selectedArchive!.Data);
         Host.Click("CharacterPopups/PopupSelectArchive/Board/BtnPlay");
 
-        Assert.Contains(Host.Log.Lines(LogLevel.Debug), l => l.Contains("mini-game with archived outfit " + entry.Index, StringComparison.Ordinal));
+        // The outfit and its level are taken over, and the mini-game is asked for (it is not in this test's build).
+        DataManager data = DataManager.Instance;
+        Assert.Equal(2, data.CurrentLRLevel);
+        Assert.Equal(1, data.equipmentList.Find(e => e.Type == EquipmentTypeEnum.Hair)!.Index);
+        Assert.Contains(Host.Log.Lines(LogLevel.Error), l => l.Contains("'GamePlay' couldn't be loaded", StringComparison.Ordinal));
     }
 
     /// <summary>The character's feet are at the tile's floor, in the tile's width.</summary>

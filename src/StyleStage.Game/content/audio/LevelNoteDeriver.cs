@@ -28,9 +28,9 @@ public static class LevelNoteDeriver
             levels.Add((level, LevelNoteSpacing.For(level.typeLevelPlay)));
         }
 
-        if (asset.demoLevel.AudioBGR.Length > 0)
+        if (asset.demoInforMusic.AudioBGR.Length > 0)
         {
-            levels.Add((asset.demoLevel, LevelNoteSpacing.Tutorial));
+            levels.Add((asset.demoInforMusic, LevelNoteSpacing.Tutorial));
         }
 
         return levels;

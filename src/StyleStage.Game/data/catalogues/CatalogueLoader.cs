@@ -94,9 +94,9 @@ public static class CatalogueLoader
             asset.dataList[i].txtInfor = ReadLevelFile(asset.dataList[i], contentFolder, "dataList[" + i + "]");
         }
 
-        if (asset.demoLevel.txtInfor.Length > 0)
+        if (asset.demoInforMusic.txtInfor.Length > 0)
         {
-            asset.demoLevel.txtInfor = ReadLevelFile(asset.demoLevel, contentFolder, "demoLevel");
+            asset.demoInforMusic.txtInfor = ReadLevelFile(asset.demoInforMusic, contentFolder, "demoInforMusic");
         }
     }
 

@@ -8,8 +8,8 @@ public sealed class MusicLevelAsset : GameAsset
 {
     public List<InforClickMusic> dataList = new();
 
-    /// <summary>The short level played instead of the chosen one on the player's first run; not in <see cref="dataList"/>.</summary>
-    public InforClickMusic demoLevel = new();
+    /// <summary>The tutorial level of the player's first mini-game run; not one of the listed levels (empty when the catalogue has none).</summary>
+    public InforClickMusic demoInforMusic = new();
 
     public InforClickMusic? GetData(int index)
     {
