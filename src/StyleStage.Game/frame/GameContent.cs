@@ -100,6 +100,12 @@ public sealed class GameContent : IGameContent
             + Milliseconds(library.LoadTime));
         characters = new CharacterLibrary(content, data, Catalogues);
         characters.Art.BuiltFolder = Path.Combine(built, CharacterLibrary.CacheFolderName);
+        // A window run puts the pages on the GPU behind the loading screen, a few a frame, instead of at their first draw.
+        if (world.Services.Get<TextureUploads>() is { } uploads)
+        {
+            pictures.Loaded += library => library.RequestUploads(uploads);
+            characters.Art.Loaded += library => library.RequestUploads(uploads);
+        }
         if (LoadInline)
         {
             audio.LoadNow(world);
@@ -114,8 +120,11 @@ public sealed class GameContent : IGameContent
         }
     }
 
-    /// <summary>How the pictures are drawn: the library's defaults without icon tiles.</summary>
-    public static ArtLoadOptions PictureOptions => new() { Icons = null };
+    /// <summary>
+    /// How the pictures are drawn: the library's defaults without icon tiles; pictures that fill the whole
+    /// 1080 × 1920 reference area are backdrops, each a texture of its own, on the GPU only while shown.
+    /// </summary>
+    public static ArtLoadOptions PictureOptions => new() { Icons = null, Backdrops = (1080, 1920) };
 
     /// <summary>Every SVG under content/art except the character and item parts, which the character library draws.</summary>
     public static List<ArtSource> PictureSources(string contentFolder)
