@@ -32,6 +32,9 @@ public sealed class TextureUploads
     /// <summary>Upload time a frame may spend, beyond the first upload.</summary>
     public TimeSpan FrameBudget { get; set; } = TimeSpan.FromMilliseconds(6);
 
+    /// <summary>Runs a pixel read off the main thread; the thread pool by default (tests run it inline).</summary>
+    public Action<Action> StartRead { get; set; } = static read => Task.Run(read);
+
     /// <summary>Frames a transient texture stays on the GPU after its last draw.</summary>
     public int ReleaseAfterFrames { get; set; } = 30;
 
@@ -139,7 +142,7 @@ public sealed class TextureUploads
             wanted.Dequeue();
             reading++;
             Func<byte[]> reload = t.Reload!;
-            Task.Run(() =>
+            StartRead(() =>
             {
                 try
                 {

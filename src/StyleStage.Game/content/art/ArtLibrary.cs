@@ -155,7 +155,7 @@ public sealed class ArtLibrary
             bool fromBuild = index is not null;
             ArtAtlasCache pagesFrom = fromBuild ? built! : cache;
             index ??= cache.TryReadIndex(key, () => Interlocked.Increment(ref completed));
-            bool fromCache = index is not null && !fromBuild;
+            bool fromCache = index is not null;
             if (index is not null)
             {
                 return new ArtLoadResult(MakeSprites(pagesFrom, key, index.Pages, index.Entries, null, Borders(sources)), fromCache, fromBuild, null, watch.Elapsed);
