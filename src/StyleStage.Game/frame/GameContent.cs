@@ -5,6 +5,7 @@ using StyleStage.Game.Character;
 using StyleStage.Game.Content;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
+using StyleStage.Game.Profile;
 
 namespace StyleStage.Game.Frame;
 
@@ -96,6 +97,13 @@ public sealed class GameContent : IGameContent
         {
             BuiltFolder = Path.Combine(built, PicturesFolderName),
         };
+        // The round avatars are cut on a worker behind the loading bar: cutting reads their page, which on the
+        // main thread would cost the main scene's build a page's decoding.
+        if (!LoadInline)
+        {
+            pictures.Loaded += library => Task.Run(() => RoundAvatars(library));
+        }
+
         pictures.Loaded += library => world.Log.Debug("Pictures ready: " + library.Ids.Count + (library.FromBuild ? " built" : library.FromCache ? " from the cache" : " drawn") + " in "
             + Milliseconds(library.LoadTime));
         characters = new CharacterLibrary(content, data, Catalogues);
@@ -117,6 +125,17 @@ public sealed class GameContent : IGameContent
             audio.BeginLoad(world);
             pictures.BeginLoad(world);
             characters.BeginLoad(world);
+        }
+    }
+
+    private static void RoundAvatars(ArtLibrary library)
+    {
+        foreach (string id in library.Ids)
+        {
+            if (id.StartsWith("avatars/", StringComparison.Ordinal))
+            {
+                RoundPicture.Of(library.Get(id));
+            }
         }
     }
 
