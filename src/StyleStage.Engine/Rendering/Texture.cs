@@ -59,9 +59,11 @@ public sealed class Texture
     {
         get
         {
-            if (pixels is not null)
+            // Read once: a worker may read while the main thread takes or drops the copy.
+            byte[]? held = pixels;
+            if (held is not null)
             {
-                return pixels;
+                return held;
             }
 
             if (reloaded is not null && reloaded.TryGetTarget(out byte[]? again))
