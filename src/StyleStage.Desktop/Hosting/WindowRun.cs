@@ -158,11 +158,12 @@ public sealed class WindowRun
             world.Step(Math.Min(delta, MaxFrameDelta));
             long worked = Stopwatch.GetTimestamp();
             backend.Present();
+            long presented = Stopwatch.GetTimestamp();
             TrackWindow();
             // The interval that ends here is the previous frame's; the first frame's (start-up work before anything shows) is left out.
             if (stats is not null && ++frames > 2)
             {
-                stats.Record(delta, Stopwatch.GetElapsedTime(start, worked).TotalSeconds);
+                stats.Record(delta, Stopwatch.GetElapsedTime(start, worked).TotalSeconds, Stopwatch.GetElapsedTime(worked, presented).TotalSeconds);
             }
 
             previous = start;

@@ -8,8 +8,9 @@ namespace StyleStage.Desktop.Rendering;
 /// <summary>
 /// Draws the frame's draw list through rlgl: one run of triangles per batch, the batch's texture
 /// bound, its clip as a scissor rectangle, straight-alpha blending. Textures are uploaded when first
-/// drawn and again when their version changes; after the upload a texture that can reload its pixels
-/// drops its managed copy. The frame is opened in <see cref="Submit"/> and shown
+/// drawn (or when <see cref="Upload"/> asks) and again when their version changes; after the upload a texture
+/// that can reload its pixels drops its managed copy. A transient texture whose pixels are still being
+/// read is left out of the frame rather than read here (the upload queue brings it a frame or two later). The frame is opened in <see cref="Submit"/> and shown
 /// in <see cref="Present"/>, where a requested screenshot is read back before the buffers swap.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
@@ -30,6 +31,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>The drawing surface in framebuffer pixels (what draw-list coordinates are in).</summary>
     public (int Width, int Height) SurfaceSize => (Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+
+    public bool UploadsTextures => true;
 
     /// <summary>True from a screenshot request until the frame it captures has been read back.</summary>
     public bool CapturePending => capturePath is not null;
@@ -71,7 +74,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 continue;
             }
 
-            uint textureId = Prepare(batch.Texture).Id;
+            EngineTexture texture = batch.Texture;
+            if (texture.Transient && texture.PixelsReleased && !IsUploaded(texture))
+            {
+                continue;
+            }
+
+            uint textureId = Prepare(texture).Id;
             int end = batch.FirstVertex + batch.VertexCount;
             for (int start = batch.FirstVertex; start < end; start += SliceVertices)
             {
@@ -110,6 +119,21 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         frameOpen = false;
     }
+
+    public void Upload(EngineTexture texture) => Prepare(texture);
+
+    public void Unload(EngineTexture texture)
+    {
+        if (texture.BackendData is RaylibTexture gpu)
+        {
+            Rlgl.UnloadTexture(gpu.Id);
+            uploaded.Remove(gpu);
+            texture.BackendData = null;
+        }
+    }
+
+    public bool IsUploaded(EngineTexture texture) =>
+        texture.BackendData is RaylibTexture gpu && gpu.Width == texture.Width && gpu.Height == texture.Height && gpu.Version == texture.Version;
 
     public void Dispose()
     {

@@ -10,6 +10,8 @@ public sealed class NullRenderBackend : IRenderBackend
 
     public (int Width, int Height) SurfaceSize { get; set; }
 
+    public bool UploadsTextures => false;
+
     public int FramesSubmitted { get; private set; }
 
     public int LastBatchCount { get; private set; }
@@ -22,4 +24,14 @@ public sealed class NullRenderBackend : IRenderBackend
         LastBatchCount = frame.Batches.Count;
         LastVertexCount = frame.VertexCount;
     }
+
+    public void Upload(Texture texture)
+    {
+    }
+
+    public void Unload(Texture texture)
+    {
+    }
+
+    public bool IsUploaded(Texture texture) => false;
 }

@@ -33,6 +33,9 @@ public sealed class RenderSystem : IFrameSystem
 
     public ScreenLayout Layout { get; }
 
+    /// <summary>Textures uploaded ahead of their first draw, and the transient ones kept only while drawn.</summary>
+    public TextureUploads Uploads { get; } = new();
+
     public DrawList LastFrame => drawList;
 
     /// <summary>The camera that drew the last frame, if any.</summary>
@@ -50,6 +53,7 @@ public sealed class RenderSystem : IFrameSystem
         var system = new RenderSystem(backend, layout);
         world.AddSystem(FramePhase.Draw, system);
         world.Services.Set(system);
+        world.Services.Set(system.Uploads);
         return system;
     }
 
@@ -101,6 +105,7 @@ public sealed class RenderSystem : IFrameSystem
             }
         }
 
+        Uploads.RunFrame(Backend, drawList, frame, world.Log);
         Backend.Submit(drawList);
     }
 

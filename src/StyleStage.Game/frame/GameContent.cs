@@ -5,6 +5,7 @@ using StyleStage.Game.Character;
 using StyleStage.Game.Content;
 using StyleStage.Game.Data.Catalogues;
 using StyleStage.Game.Data.Record;
+using StyleStage.Game.Profile;
 
 namespace StyleStage.Game.Frame;
 
@@ -115,10 +116,23 @@ public sealed class GameContent : IGameContent
         {
             BuiltFolder = Path.Combine(built, PicturesFolderName),
         };
+        // The round avatars are cut on a worker behind the loading bar: cutting reads their page, which on the
+        // main thread would cost the main scene's build a page's decoding.
+        if (!LoadInline)
+        {
+            pictures.Loaded += library => Task.Run(() => RoundAvatars(library));
+        }
+
         pictures.Loaded += library => world.Log.Debug("Pictures ready: " + library.Ids.Count + (library.FromBuild ? " built" : library.FromCache ? " from the cache" : " drawn") + " in "
             + Milliseconds(library.LoadTime));
         characters = new CharacterLibrary(content, data, Catalogues);
         characters.Art.BuiltFolder = Path.Combine(built, CharacterLibrary.CacheFolderName);
+        // A window run puts the pages on the GPU behind the loading screen, a few a frame, instead of at their first draw.
+        if (world.Services.Get<TextureUploads>() is { } uploads)
+        {
+            pictures.Loaded += library => library.RequestUploads(uploads);
+            characters.Art.Loaded += library => library.RequestUploads(uploads);
+        }
         if (LoadInline)
         {
             audio.LoadNow(world);
@@ -133,8 +147,22 @@ public sealed class GameContent : IGameContent
         }
     }
 
-    /// <summary>How the pictures are drawn: the library's defaults without icon tiles.</summary>
-    public static ArtLoadOptions PictureOptions => new() { Icons = null };
+    private static void RoundAvatars(ArtLibrary library)
+    {
+        foreach (string id in library.Ids)
+        {
+            if (id.StartsWith("avatars/", StringComparison.Ordinal))
+            {
+                RoundPicture.Of(library.Get(id));
+            }
+        }
+    }
+
+    /// <summary>
+    /// How the pictures are drawn: the library's defaults without icon tiles; pictures that fill the whole
+    /// 1080 × 1920 reference area are backdrops, each a texture of its own, on the GPU only while shown.
+    /// </summary>
+    public static ArtLoadOptions PictureOptions => new() { Icons = null, Backdrops = (1080, 1920) };
 
     /// <summary>Every SVG under content/art except the character and item parts, which the character library draws.</summary>
     public static List<ArtSource> PictureSources(string contentFolder)

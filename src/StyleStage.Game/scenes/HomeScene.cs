@@ -55,6 +55,8 @@ public static class HomeScene
         var screens = new List<ScreenBase>();
         var popupList = new List<PopupBase>();
         GameObject? breakAds = null;
+        Canvas? popups = null;
+        Canvas? characterPopups = null;
         Action[] slices =
         [
             () => screens.Add(ScreenStartLayout.Build(canvas)),
@@ -68,20 +70,18 @@ public static class HomeScene
                 (ScreenEventMode eventMode, ScreenLeaderboard leaderboard) = BuildEvents(canvas, content, battle);
                 screens.AddRange([eventMode, leaderboard]);
             },
+            // The popups in four slices (their layouts are the heaviest); each popup canvas has an order of its own,
+            // so the reward's, made last, still draws where it did.
             () =>
             {
-                PopupGetReward reward = PopupGetRewardLayout.Build();
-                Canvas popups = UiKit.Canvas("Popups", order: 20);
-                Canvas characterPopups = UiKit.Canvas("CharacterPopups", OfferStage.CanvasOrder);
-                popupList.AddRange(
-                [
-                    PopupPlayerProfileLayout.Build(popups), PopupChooseAvatarLayout.Build(popups), PopupSettingLayout.Build(popups),
-                    PopupNotEnoughConditionLayout.Build(popups), PopupNewModeUnlockedLayout.Build(popups), PopupRatingLayout.Build(popups),
-                    PopupBackToHomeLayout.Build(popups), PopupNotEnoughCoinLayout.Build(popups), PopupLoadAdsLayout.Build(popups),
-                    PopupFashionPackLayout.Build(characterPopups), OutfitCloseUpLayout.Build(characterPopups), PopupSelectArchiveLayout.Build(characterPopups),
-                    reward,
-                ]);
+                popups = UiKit.Canvas("Popups", order: 20);
+                characterPopups = UiKit.Canvas("CharacterPopups", OfferStage.CanvasOrder);
+                popupList.AddRange([PopupPlayerProfileLayout.Build(popups), PopupChooseAvatarLayout.Build(popups), PopupSettingLayout.Build(popups)]);
             },
+            () => popupList.AddRange([PopupNotEnoughConditionLayout.Build(popups!), PopupNewModeUnlockedLayout.Build(popups!), PopupRatingLayout.Build(popups!),
+                PopupBackToHomeLayout.Build(popups!)]),
+            () => popupList.AddRange([PopupNotEnoughCoinLayout.Build(popups!), PopupLoadAdsLayout.Build(popups!), PopupFashionPackLayout.Build(characterPopups!)]),
+            () => popupList.AddRange([OutfitCloseUpLayout.Build(characterPopups!), PopupSelectArchiveLayout.Build(characterPopups!), PopupGetRewardLayout.Build()]),
             () =>
             {
                 Canvas overlay = UiKit.Canvas("Overlay", order: 50);

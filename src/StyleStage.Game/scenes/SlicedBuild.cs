@@ -32,8 +32,11 @@ public sealed class SlicedBuild : Component
 
         if (next < slices.Length)
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             World.Batch(slices[next++]);
             afterEach?.Invoke();
+            World.Log.Debug("Slice " + next + " of " + slices.Length + " built in "
+                + System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
         }
 
         if (next == slices.Length)

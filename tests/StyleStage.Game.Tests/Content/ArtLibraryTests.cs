@@ -102,6 +102,36 @@ public sealed class ArtLibraryTests
     }
 
     [Fact]
+    public void BackdropsGetPagesOfTheirOwnShownOnlyWhileDrawnAndStoredPagesAreReadOnlyWhenWanted()
+    {
+        using var files = new ArtTestFiles();
+        ArtLoadOptions options = Small with { Icons = null, Backdrops = (60, 40) };
+        static ArtSource Box(string id, int width, int height, string colour) => ArtSource.From(ArtTemplate.Parse(id + ".svg",
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 " + width + " " + height + "\"><rect width=\"" + width + "\" height=\"" + height + "\" fill=\"" + colour + "\"/></svg>"), id, null);
+        ArtSource[] sources = [Box("wide", 30, 20, "#00FF00"), Box("small", 4, 3, "#FF0000"), Box("tall", 10, 30, "#0000FF")];
+
+        ArtLibrary cold = new ArtLibrary(sources, files.CacheFolder, options).LoadNow();
+        ArtLibrary warm = new ArtLibrary(sources, files.CacheFolder, options).LoadNow();
+
+        Assert.Null(cold.Error);
+        Assert.True(warm.FromCache);
+        foreach (ArtLibrary library in new[] { cold, warm })
+        {
+            Texture backdrop = library.Get("wide").Texture;
+            Assert.True(backdrop.Transient);
+            Assert.Equal(1, library.Ids.Count(id => ReferenceEquals(library.Get(id).Texture, backdrop)));
+            Assert.Same(library.Get("small").Texture, library.Get("tall").Texture);
+            Assert.False(library.Get("small").Texture.Transient);
+            Assert.All(library.Pages, page => Assert.True(page.PixelsReleased, page.Name + " was read before anything wanted it"));
+        }
+
+        Sprite wide = warm.Get("wide");
+        int at = ((int)(wide.Rect.Y + 5) * wide.Texture.Width) + (int)wide.Rect.X + 5;
+        Assert.Equal(new byte[] { 0x00, 0xFF, 0x00, 0xFF }, wide.Texture.Pixels.AsSpan(at * 4, 4).ToArray());
+        Assert.NotEqual(ArtAtlasCache.KeyFor(sources, options), ArtAtlasCache.KeyFor(sources, options with { Backdrops = null }));
+    }
+
+    [Fact]
     public void APictureWithItsOwnScaleIsDrawnAtItAndSlicedAtItsBorder()
     {
         using var files = new ArtTestFiles();

@@ -3,20 +3,46 @@ namespace StyleStage.Game.Content;
 /// <summary>Packed art: pages of pixels and where every image lies on them.</summary>
 public sealed record ArtAtlas(IReadOnlyList<ArtAtlasPage> Pages, IReadOnlyList<ArtAtlasEntry> Entries)
 {
-    /// <summary>Packs the images onto pages, each surrounded by <paramref name="padding"/> pixels of its own extruded edge.</summary>
-    public static ArtAtlas Build(IReadOnlyList<(string Id, ArtImage Image)> images, int pageSize, int padding)
+    /// <summary>
+    /// Packs the images onto pages, each surrounded by <paramref name="padding"/> pixels of its own extruded edge.
+    /// Images <paramref name="ownPage"/> picks come after the packed pages, one a page, in the order given.
+    /// </summary>
+    public static ArtAtlas Build(IReadOnlyList<(string Id, ArtImage Image)> images, int pageSize, int padding, Func<ArtImage, bool>? ownPage = null)
     {
-        var sizes = new (int, int)[images.Count];
+        var packed = new List<int>(images.Count);
+        var alone = new List<int>();
         for (int i = 0; i < images.Count; i++)
         {
-            sizes[i] = (images[i].Image.Width, images[i].Image.Height);
+            (ownPage is not null && ownPage(images[i].Image) ? alone : packed).Add(i);
         }
 
-        AtlasPlacement[] placements = AtlasPacker.Pack(sizes, pageSize, padding);
+        var sizes = new (int, int)[packed.Count];
+        for (int i = 0; i < packed.Count; i++)
+        {
+            sizes[i] = (images[packed[i]].Image.Width, images[packed[i]].Image.Height);
+        }
+
+        AtlasPlacement[] packedPlacements = AtlasPacker.Pack(sizes, pageSize, padding);
         int pageCount = 0;
-        foreach (AtlasPlacement p in placements)
+        foreach (AtlasPlacement p in packedPlacements)
         {
             pageCount = Math.Max(pageCount, p.Page + 1);
+        }
+
+        var placements = new AtlasPlacement[images.Count];
+        for (int i = 0; i < packed.Count; i++)
+        {
+            placements[packed[i]] = packedPlacements[i];
+        }
+
+        foreach (int i in alone)
+        {
+            if (images[i].Image.Width + (2 * padding) > pageSize || images[i].Image.Height + (2 * padding) > pageSize)
+            {
+                throw new ArgumentException("Image " + images[i].Id + " (" + images[i].Image.Width + " x " + images[i].Image.Height + ") does not fit a " + pageSize + " page.", nameof(images));
+            }
+
+            placements[i] = new AtlasPlacement(pageCount++, padding, padding);
         }
 
         // Pages are cropped to what they use (rounded up to 4 pixels).

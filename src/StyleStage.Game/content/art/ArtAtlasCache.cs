@@ -70,8 +70,11 @@ public sealed class ArtAtlasCache
         }
     }
 
-    /// <summary>The atlas stored for <paramref name="key"/>, or null when absent, stale or unreadable.</summary>
-    public ArtAtlas? TryRead(string key, Action? pageRead = null)
+    /// <summary>
+    /// The index stored for <paramref name="key"/> when every page it names is there at its size (only the
+    /// files' headers are read), or null when absent, stale or unreadable.
+    /// </summary>
+    public ArtAtlasIndex? TryReadIndex(string key, Action? pageChecked = null)
     {
         try
         {
@@ -87,20 +90,24 @@ public sealed class ArtAtlasCache
                 return null;
             }
 
-            var pages = new ArtAtlasPage[index.Pages.Length];
-            for (int i = 0; i < pages.Length; i++)
+            for (int i = 0; i < index.Pages.Length; i++)
             {
-                ArtAtlasPage? page = ReadPng(PagePath(key, i));
-                if (page is null || page.Width != index.Pages[i][0] || page.Height != index.Pages[i][1])
+                string path = PagePath(key, i);
+                if (!File.Exists(path))
                 {
                     return null;
                 }
 
-                pages[i] = page;
-                pageRead?.Invoke();
+                using SKCodec? codec = SKCodec.Create(path);
+                if (codec is null || codec.Info.Width != index.Pages[i][0] || codec.Info.Height != index.Pages[i][1])
+                {
+                    return null;
+                }
+
+                pageChecked?.Invoke();
             }
 
-            return new ArtAtlas(pages, index.Entries);
+            return index;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or IndexOutOfRangeException)
         {

@@ -83,6 +83,15 @@ public sealed class ArtLibrary
 
     public IReadOnlyList<Texture> Pages { get; private set; } = [];
 
+    /// <summary>Asks for every page but the backdrops' to be uploaded ahead of its first draw (a window run, behind the loading screen).</summary>
+    public void RequestUploads(TextureUploads uploads)
+    {
+        foreach (Texture page in Pages)
+        {
+            uploads.Request(page);
+        }
+    }
+
     public IReadOnlyCollection<string> Ids => sprites.Keys;
 
     /// <summary>Raised on the main thread once <see cref="IsDone"/> is set.</summary>
@@ -116,7 +125,7 @@ public sealed class ArtLibrary
             return false;
         }
 
-        ArtAtlas atlas = ArtAtlas.Build(RasterizeAll(sources), Options.PageSize, Options.Padding);
+        ArtAtlas atlas = ArtAtlas.Build(RasterizeAll(sources), Options.PageSize, Options.Padding, OwnPage);
         if (!target.Write(key, atlas))
         {
             throw new IOException(folder + ": the atlas could not be written.");
@@ -140,18 +149,30 @@ public sealed class ArtLibrary
             IReadOnlyList<ArtSource> sources = readSources();
             string key = ArtAtlasCache.KeyFor(sources, Options);
             Volatile.Write(ref total, 1 + sources.Count);
-            ArtAtlas? atlas = BuiltFolder is null ? null : new ArtAtlasCache(BuiltFolder).TryRead(key, () => Interlocked.Increment(ref completed));
-            bool fromBuild = atlas is not null;
-            atlas ??= cache.TryRead(key, () => Interlocked.Increment(ref completed));
-            bool fromCache = atlas is not null;
-            if (atlas is null)
+            // A stored atlas is only checked here (its pages' sizes): pages are read when they are uploaded or their pixels wanted.
+            ArtAtlasCache? built = BuiltFolder is null ? null : new ArtAtlasCache(BuiltFolder);
+            ArtAtlasIndex? index = built?.TryReadIndex(key, () => Interlocked.Increment(ref completed));
+            bool fromBuild = index is not null;
+            ArtAtlasCache pagesFrom = fromBuild ? built! : cache;
+            index ??= cache.TryReadIndex(key, () => Interlocked.Increment(ref completed));
+            bool fromCache = index is not null;
+            if (index is not null)
             {
-                atlas = ArtAtlas.Build(RasterizeAll(sources), Options.PageSize, Options.Padding);
-                cache.Write(key, atlas);
+                return new ArtLoadResult(MakeSprites(pagesFrom, key, index.Pages, index.Entries, null, Borders(sources)), fromCache, fromBuild, null, watch.Elapsed);
             }
 
-            ArtAtlasCache pagesFrom = fromBuild ? new ArtAtlasCache(BuiltFolder!) : cache;
-            return new ArtLoadResult(MakeSprites(pagesFrom, key, atlas, Borders(sources)), fromCache, fromBuild, null, watch.Elapsed);
+            ArtAtlas atlas = ArtAtlas.Build(RasterizeAll(sources), Options.PageSize, Options.Padding, OwnPage);
+            bool written = cache.Write(key, atlas);
+            var sizes = new int[atlas.Pages.Count][];
+            var pixels = new byte[atlas.Pages.Count][];
+            for (int i = 0; i < sizes.Length; i++)
+            {
+                sizes[i] = [atlas.Pages[i].Width, atlas.Pages[i].Height];
+                pixels[i] = atlas.Pages[i].Pixels;
+            }
+
+            // Once written, the pages are read back from the files like a stored atlas's, so none is held twice.
+            return new ArtLoadResult(MakeSprites(cache, key, sizes, atlas.Entries, written ? null : pixels, Borders(sources)), false, false, null, watch.Elapsed);
         }
         catch (Exception ex)
         {
@@ -159,6 +180,8 @@ public sealed class ArtLibrary
             return new ArtLoadResult(([], []), false, false, ex is AggregateException { InnerException: { } inner } ? inner : ex, watch.Elapsed);
         }
     }
+
+    private bool OwnPage(ArtImage image) => Options.IsBackdrop(image.Width, image.Height);
 
     private List<(string Id, ArtImage Image)> RasterizeAll(IReadOnlyList<ArtSource> sources)
     {
@@ -230,27 +253,41 @@ public sealed class ArtLibrary
         return borders;
     }
 
-    private (Texture[] Pages, (string Id, Sprite Sprite)[] Sprites) MakeSprites(ArtAtlasCache pageStore, string key, ArtAtlas atlas, Dictionary<string, float> borders)
+    private (Texture[] Pages, (string Id, Sprite Sprite)[] Sprites) MakeSprites(ArtAtlasCache pageStore, string key, int[][] sizes,
+        IReadOnlyList<ArtAtlasEntry> entries, byte[][]? held, Dictionary<string, float> borders)
     {
-        var pages = new Texture[atlas.Pages.Count];
-        for (int i = 0; i < pages.Length; i++)
+        var alone = new int[sizes.Length];
+        foreach (ArtAtlasEntry e in entries)
         {
-            ArtAtlasPage page = atlas.Pages[i];
-            pages[i] = new Texture("art-" + i, page.Width, page.Height, page.Pixels);
-
-            // A page held on disk (the build's or the cache's) can drop its pixels once on the GPU and be read again for photos.
-            if (File.Exists(pageStore.PagePath(key, i)))
-            {
-                int index = i;
-                string name = pages[i].Name;
-                pages[i].Reload = () => pageStore.ReadPage(key, index) ?? throw new InvalidOperationException("Texture " + name + ": the cached page " + pageStore.PagePath(key, index) + " cannot be read.");
-            }
+            alone[e.Page] = Options.IsBackdrop(e.Width, e.Height) ? alone[e.Page] + 1 : int.MinValue;
         }
 
-        var made = new (string, Sprite)[atlas.Entries.Count];
+        var pages = new Texture[sizes.Length];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            string name = "art-" + i;
+            if (held is not null)
+            {
+                // Pages that could not be written stay in memory for good.
+                pages[i] = new Texture(name, sizes[i][0], sizes[i][1], held[i]);
+                continue;
+            }
+
+            // A page on disk (the build's or the cache's) is read when it is uploaded or its pixels are wanted (photos),
+            // and dropped again once on the GPU; a backdrop's page is on the GPU only while something shows it.
+            int index = i;
+            string path = pageStore.PagePath(key, i);
+            pages[i] = new Texture(name, sizes[i][0], sizes[i][1],
+                () => pageStore.ReadPage(key, index) ?? throw new InvalidOperationException("Texture " + name + ": the page " + path + " cannot be read."))
+            {
+                Transient = alone[i] == 1,
+            };
+        }
+
+        var made = new (string, Sprite)[entries.Count];
         for (int i = 0; i < made.Length; i++)
         {
-            ArtAtlasEntry e = atlas.Entries[i];
+            ArtAtlasEntry e = entries[i];
             float border = borders.GetValueOrDefault(e.Id);
             made[i] = (e.Id, new Sprite(e.Id, pages[e.Page], new RectF(e.X, e.Y, e.Width, e.Height), new Vector2(e.PivotX, e.PivotY), Options.PixelsPerUnit, new Vector4(border)));
         }

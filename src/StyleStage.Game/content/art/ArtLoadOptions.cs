@@ -20,11 +20,22 @@ public sealed record ArtLoadOptions
     /// <summary>Icons to make for every image; null for none.</summary>
     public ArtIconStyle? Icons { get; init; } = new();
 
+    /// <summary>
+    /// Images at least this many pixels wide and tall are backdrops (full-screen pictures): each on a page of its
+    /// own, uploaded only while something shows it. Null packs every image.
+    /// </summary>
+    public (int Width, int Height)? Backdrops { get; init; }
+
+    /// <summary>True for an image of a backdrop's size.</summary>
+    public bool IsBackdrop(int width, int height) => Backdrops is (int w, int h) && width >= w && height >= h;
+
     /// <summary>A stable text of every setting, for the cache key.</summary>
     public string KeyText()
     {
         CultureInfo c = CultureInfo.InvariantCulture;
         string icons = Icons is null ? "none" : string.Join(",", Icons.Size.ToString(c), Icons.Padding.ToString(c), Icons.Tile ? "tile" : "bare", Icons.TileTop, Icons.TileBottom);
-        return string.Join(";", Scale.ToString("R", c), PixelsPerUnit.ToString("R", c), PageSize.ToString(c), Padding.ToString(c), icons);
+        string key = string.Join(";", Scale.ToString("R", c), PixelsPerUnit.ToString("R", c), PageSize.ToString(c), Padding.ToString(c), icons);
+        // Added only when set, so libraries without backdrops keep the keys they had.
+        return Backdrops is (int w, int h) ? key + ";backdrops " + w.ToString(c) + "x" + h.ToString(c) : key;
     }
 }
