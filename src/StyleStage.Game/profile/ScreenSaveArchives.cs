@@ -424,8 +424,15 @@ public class ScreenSaveArchives : ScreenBase
         string path = Path.Combine(folder, OutfitPhotographer.FileName(World.WallClock.Now, entry.Index));
         World world = World;
         Task<string> task = OutfitPhotographer.WriteNewAsync(shot, folder, Path.GetFileName(path));
-        photoTask = task;
-        task.ContinueWith(t => world.MainThread.Post(() => OnPhotoWritten(t, path)), TaskScheduler.Default);
+
+        // The task callers see ends only once the result is on its way to the main thread.
+        photoTask = task.ContinueWith(
+            t =>
+            {
+                world.MainThread.Post(() => OnPhotoWritten(t, path));
+                return t;
+            },
+            TaskScheduler.Default).Unwrap();
     }
 
     private void OnPhotoWritten(Task<string> task, string path)
