@@ -543,7 +543,7 @@ public class GameControl : MonoSingleton<GameControl>
         LevelNotes.Read(text, ListInforClick);
         World.Log.Debug("Values:" + text);
         MaxScore = ListInforClick.Count;
-        MusicBGR = LevelSong.Find(Audio?.audioAsset, level.AudioBGR);
+        MusicBGR = LevelSongs.FindOrLog(Audio?.audioAsset, level.AudioBGR, level.nameSong);
 
         // The level's own lead-in: its notes were recorded against it.
         timeDelay = level.timeDelay;

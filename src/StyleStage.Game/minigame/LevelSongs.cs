@@ -13,10 +13,13 @@ namespace StyleStage.Game.MiniGame;
 /// </summary>
 public static class LevelSongs
 {
-    /// <summary>The song of a clip id, or null when the clip table has none (looked up on a press, not per frame).</summary>
-    public static AudioClip? Find(string id)
+    /// <summary>The song of a clip id in the scene's clip table, or null when it has none (looked up on a press, not per frame).</summary>
+    public static AudioClip? Find(string id) => Find(AudioManager.Existing?.audioAsset, id);
+
+    /// <summary>The song of a clip id: a clip loaded by that name (or its last part), or a table clip of that name.</summary>
+    public static AudioClip? Find(AudioAsset? table, string? id)
     {
-        if (id.Length == 0 || AudioManager.Existing?.audioAsset is not { } table)
+        if (table is null || string.IsNullOrEmpty(id))
         {
             return null;
         }
@@ -35,7 +38,7 @@ public static class LevelSongs
             }
         }
 
-        return null;
+        return Enum.TryParse(shortName, ignoreCase: false, out AudioType type) ? table.GetClip(type) : null;
     }
 
     /// <summary>The level's logo, or the placeholder while the logo is missing.</summary>
@@ -45,9 +48,12 @@ public static class LevelSongs
     public static bool HasIcon(string id) => PictureLookup.Get(id) is not null;
 
     /// <summary>Logs a missing song once per look-up so a silent preview is explained in the log.</summary>
-    public static AudioClip? FindOrLog(string id, string songName)
+    public static AudioClip? FindOrLog(string id, string songName) => FindOrLog(AudioManager.Existing?.audioAsset, id, songName);
+
+    /// <summary>As <see cref="FindOrLog(string, string)"/> in a given clip table.</summary>
+    public static AudioClip? FindOrLog(AudioAsset? table, string id, string songName)
     {
-        AudioClip? clip = Find(id);
+        AudioClip? clip = Find(table, id);
         if (clip is null)
         {
             World.Current.Log.Warning("No song \"" + id + "\" for " + songName + " yet.");

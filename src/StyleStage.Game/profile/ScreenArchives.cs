@@ -146,6 +146,13 @@ public class ScreenArchives : ScreenBase
         Advertising.Interstitial(AdPlacements.Close, leave ??= LeaveHome);
     }
 
+    /// <summary>Opens the archive picker, which takes a saved look into the mini-game.</summary>
+    public void OnBtnDanceALookClick()
+    {
+        ButtonFeedback.Click();
+        UIManager.Instance.ShowPopup<PopupSelectArchive>();
+    }
+
     /// <summary>Opens the folder the outfit photos are written to, making it first when no photo was taken yet.</summary>
     public void OnBtnPhotosClick()
     {

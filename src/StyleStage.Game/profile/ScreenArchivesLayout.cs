@@ -157,6 +157,7 @@ public static class ScreenArchivesLayout
         Button home = UiKit.IconButton("BtnHome", band, new Vector2(0, 0), new Vector2(110, 118), 130, "ui/home", screen.OnBtnHomeClick);
         screen.goBtnHome = home.GameObject;
         UiKit.IconButton("BtnPhotos", band, new Vector2(1, 0), new Vector2(-110, 118), 130, "ui/picture", screen.OnBtnPhotosClick);
+        UiKit.IconButton("BtnDanceALook", band, new Vector2(1, 0), new Vector2(-260, 118), 130, "ui/music", screen.OnBtnDanceALookClick);
     }
 
     private static Image Decor(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Engine.Rendering.Sprite? sprite, Color color)
