@@ -21,24 +21,9 @@ public static class GamePlayScene
     {
         IGameContent? content = GameContent.Current;
 
-        var dataObject = new GameObject("DataManager");
-        dataObject.SetActive(false);
-        dataObject.AddComponent<SaveFailureNotice>();
-        DataManager data = dataObject.AddComponent<DataManager>();
-        data.gameDatasList.Add(dataObject.AddComponent<DataUser>());
-        if (content is not null)
-        {
-            // Every catalogue, as in the main scene: the record's repairs check the outfits against them.
-            data.assetsList.AddRange(content.Catalogues);
-        }
-
-        dataObject.SetActive(true);
+        DataManager data = SceneManagers.Build(content);
         MiniGameEntry.TakeOver(data);
-
-        var audioObject = new GameObject("AudioManager");
-        audioObject.SetActive(false);
-        audioObject.AddComponent<AudioManager>().audioAsset = content?.Audio;
-        audioObject.SetActive(true);
+        SceneManagers.Audio(content);
 
         GamePlayLayout.Build();
     }

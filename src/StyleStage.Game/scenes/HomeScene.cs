@@ -29,23 +29,12 @@ public static class HomeScene
 
     public static void Build(Scene scene, World world)
     {
-        IGameContent content = GameContent.Current ?? LoadNow(world);
-
-        var dataObject = new GameObject("DataManager");
-        dataObject.SetActive(false);
-        dataObject.AddComponent<SaveFailureNotice>();
-        DataManager data = dataObject.AddComponent<DataManager>();
-        data.gameDatasList.Add(dataObject.AddComponent<DataUser>());
-        data.assetsList.AddRange(content.Catalogues);
-        dataObject.SetActive(true);
+        IGameContent content = SceneManagers.CurrentContent(world);
+        SceneManagers.Build(content);
 
         // The event record loads before anything that reads the live theme wakes.
         new GameObject("EventUser").AddComponent<EventUser>();
-
-        var audioObject = new GameObject("AudioManager");
-        audioObject.SetActive(false);
-        audioObject.AddComponent<AudioManager>().audioAsset = content.Audio;
-        audioObject.SetActive(true);
+        SceneManagers.Audio(content);
 
         SceneStage.CameraAndBackdrop();
         SceneStage.Sparkles("Sparkles", 4f, playNow: true);
@@ -144,15 +133,6 @@ public static class HomeScene
         uiObject.AddComponent<ToastController>();
         uiObject.SetActive(true);
         return ui;
-    }
-
-    /// <summary>The content when the main scene starts without the loading scene before it: catalogues only, no clips.</summary>
-    private static IGameContent LoadNow(World world)
-    {
-        var content = new GameContent();
-        content.Begin(world);
-        GameContent.Current = content;
-        return content;
     }
 
     /// <summary>The event screen, the leaderboard with its rewards, and the controller that runs the schedule.</summary>

@@ -22,17 +22,10 @@ public static class RecorderScene
 
     public static void Build(Scene scene, World world)
     {
-        IGameContent content = GameContent.Current ?? LoadNow(world);
-
-        var dataObject = new GameObject("DataManager");
-        dataObject.SetActive(false);
-        dataObject.AddComponent<DataManager>().assetsList.AddRange(content.Catalogues);
-        dataObject.SetActive(true);
-
-        var audioObject = new GameObject("AudioManager");
-        audioObject.SetActive(false);
-        audioObject.AddComponent<AudioManager>().audioAsset = content.Audio;
-        audioObject.SetActive(true);
+        // The tool starts without the loading scene: everything is loaded before its first frame, clips included.
+        IGameContent content = SceneManagers.CurrentContent(world, inline: true);
+        SceneManagers.Build(content, withPlayerRecord: false);
+        SceneManagers.Audio(content);
 
         // A list that survived an earlier visit stays; this copy then removes itself when it wakes.
         new GameObject("ListMusic").AddComponent<ListMusic>().ListInforMusic
@@ -43,14 +36,5 @@ public static class RecorderScene
         Canvas labels = UiKit.Canvas("Labels", order: -5);
         Canvas canvas = UiKit.Canvas("Canvas");
         CheckMusicLayout.Build(canvas, labels, view);
-    }
-
-    /// <summary>The tool starts without the loading scene: everything is loaded before its first frame, clips included.</summary>
-    private static IGameContent LoadNow(World world)
-    {
-        var content = new GameContent { LoadInline = true };
-        content.Begin(world);
-        GameContent.Current = content;
-        return content;
     }
 }

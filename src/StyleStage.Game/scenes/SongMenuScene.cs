@@ -22,36 +22,17 @@ public static class SongMenuScene
 
     public static void Build(Scene scene, World world)
     {
-        IGameContent content = GameContent.Current ?? LoadNow(world);
-
-        var dataObject = new GameObject("DataManager");
-        dataObject.SetActive(false);
-        dataObject.AddComponent<SaveFailureNotice>();
-        DataManager data = dataObject.AddComponent<DataManager>();
-        data.gameDatasList.Add(dataObject.AddComponent<DataUser>());
-        data.assetsList.AddRange(content.Catalogues);
-        dataObject.SetActive(true);
+        IGameContent content = SceneManagers.CurrentContent(world);
+        DataManager data = SceneManagers.Build(content);
 
         // The level last chosen (in the mini-game or here) is the one the menu plays first.
         MiniGame.MiniGameEntry.TakeOver(data);
 
-        var audioObject = new GameObject("AudioManager");
-        audioObject.SetActive(false);
-        audioObject.AddComponent<AudioManager>().audioAsset = content.Audio;
-        audioObject.SetActive(true);
+        SceneManagers.Audio(content);
 
         SceneStage.CameraAndBackdrop();
         SceneStage.Sparkles("Sparkles", 4f, playNow: true);
         Canvas canvas = UiKit.Canvas("Canvas");
         MenuControlLayout.Build(canvas, StartingCoins);
-    }
-
-    /// <summary>The content when the menu starts without the loading scene before it: catalogues only, no clips.</summary>
-    private static IGameContent LoadNow(World world)
-    {
-        var content = new GameContent();
-        content.Begin(world);
-        GameContent.Current = content;
-        return content;
     }
 }
