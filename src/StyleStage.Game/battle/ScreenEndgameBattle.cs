@@ -20,7 +20,7 @@ namespace StyleStage.Game.Battle;
 /// and falling stars; the outfit becomes the home outfit (unless the home outfit is pinned) and joins the
 /// archive once. Only its Home button leaves it.
 /// </summary>
-public class ScreenEndgameBattle : ScreenBase
+public class ScreenEndgameBattle : NativeAdScreen
 {
     public const float CongratsDelay = 0.1f;
     public const float FlashSeconds = 0.3f;
@@ -38,10 +38,8 @@ public class ScreenEndgameBattle : ScreenBase
     public ParticleSystem? fxStarFall;
     public INativeAdHolder? nativeAdHolderTop;
     public INativeAdHolder? nativeAdHolderBot;
-    public bool canFetch = true;
 
     private CharacterTemplates? templates;
-    private Routine? nativeRoutine;
     private Tween starFallCall;
     private Action? leave;
 
@@ -161,25 +159,6 @@ public class ScreenEndgameBattle : ScreenBase
     /// <summary>The battle's outfit becomes the home outfit, unless the player pinned the home outfit.</summary>
     public void SaveLatestCharacter() => User?.RememberHomeOutfit(DataManager.Instance.equipmentList, []);
 
-    public void SetShowNative(bool isShow)
-    {
-        if (isShow)
-        {
-            StartShowNative();
-        }
-        else
-        {
-            StopShowNative();
-        }
-    }
-
-    /// <summary>Shows the two native ad blocks, fetching them the first time only.</summary>
-    public void StartShowNative()
-    {
-        StopShowNative();
-        nativeRoutine = StartRoutine(IEShowNative());
-    }
-
     private static void SaveArchive() => User?.ArchiveOutfit(DataManager.Instance.equipmentList, []);
 
     private void LoadCharacter()
@@ -235,17 +214,9 @@ public class ScreenEndgameBattle : ScreenBase
         }
     }
 
-    private void StopShowNative()
-    {
-        StopRoutine(nativeRoutine);
-        nativeRoutine = null;
-        if (!canFetch)
-        {
-            NativeAdPair.Hide(nativeAdHolderTop, nativeAdHolderBot);
-        }
-    }
+    protected override void HideNative() => NativeAdPair.Hide(nativeAdHolderTop, nativeAdHolderBot);
 
-    private IEnumerator IEShowNative()
+    protected override IEnumerator IEShowNative()
     {
         INativeAdHolder? top = nativeAdHolderTop;
         INativeAdHolder? bottom = nativeAdHolderBot;
@@ -255,8 +226,7 @@ public class ScreenEndgameBattle : ScreenBase
             yield return null;
         }
 
-        bool fetch = canFetch;
-        canFetch = false;
+        bool fetch = TakeFetch();
         yield return NativeAdPair.FetchOrShow(top, bottom, fetch, lowerFetchesFirst: true);
     }
 }

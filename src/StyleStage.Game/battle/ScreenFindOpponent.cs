@@ -21,7 +21,7 @@ namespace StyleStage.Game.Battle;
 /// a theme is picked by itself a second later, and Start plays the versus animation and hands over to
 /// the dress-up run on that theme. Nothing here is stored; the game mode was set by whoever opened it.
 /// </summary>
-public class ScreenFindOpponent : ScreenBase
+public class ScreenFindOpponent : NativeAdScreen
 {
     public const int MinFlips = 8;
     public const int MaxFlipsExclusive = 14;
@@ -59,7 +59,6 @@ public class ScreenFindOpponent : ScreenBase
     public NativeAdHolderWidget? nativeAdHolder;
     public Vector3 cachedAvatarPos;
     public int themeCount;
-    public bool canFetch = true;
 
     /// <summary>The line over the cards: searching, found, ready.</summary>
     public Text? txtStatus;
@@ -80,7 +79,6 @@ public class ScreenFindOpponent : ScreenBase
     private readonly WaitForSeconds themeShowWait = new(ThemeShowDelay);
     private Routine? searchRoutine;
     private Routine? themeRoutine;
-    private Routine? nativeRoutine;
     private Action? playStartSound;
     private Action? handOver;
 
@@ -204,30 +202,6 @@ public class ScreenFindOpponent : ScreenBase
         {
             Tweens.DelayedCall(TransitionDelay + TransitionSeconds, handOver ??= HandOver, ignoreTimeScale: true).SetTarget(this);
         }
-    }
-
-    /// <summary>True starts the native-ad block again; false stops it and hides an ad already asked for.</summary>
-    public void SetShowNative(bool isShow)
-    {
-        if (isShow)
-        {
-            StartShowNative();
-            return;
-        }
-
-        StopRoutine(nativeRoutine);
-        nativeRoutine = null;
-        if (!canFetch)
-        {
-            nativeAdHolder?.Hide();
-        }
-    }
-
-    /// <summary>Starts the native-ad block, stopping one already running: fetched on the first show, shown again later.</summary>
-    public void StartShowNative()
-    {
-        StopRoutine(nativeRoutine);
-        nativeRoutine = StartRoutine(IEShowNative());
     }
 
     private IEnumerator IEFindOpponent()
@@ -452,7 +426,9 @@ public class ScreenFindOpponent : ScreenBase
         }
     }
 
-    private IEnumerator IEShowNative()
+    protected override void HideNative() => nativeAdHolder?.Hide();
+
+    protected override IEnumerator IEShowNative()
     {
         if (Advertising.IsDebug)
         {
@@ -460,8 +436,7 @@ public class ScreenFindOpponent : ScreenBase
             yield return null;
         }
 
-        bool fetch = canFetch;
-        canFetch = false;
+        bool fetch = TakeFetch();
         yield return NativeAdSingle.FetchOrShow(nativeAdHolder, fetch);
     }
 }

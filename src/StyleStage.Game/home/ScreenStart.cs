@@ -25,7 +25,7 @@ namespace StyleStage.Game.Home;
 /// mode starts from. It also hosts the pose list, the background board, the one-time event
 /// introduction, the tutorial pointers and a native ad.
 /// </summary>
-public class ScreenStart : ScreenBase
+public class ScreenStart : NativeAdScreen
 {
     public const string IntroduceEventKey = "IntroduceEvent";
     public const string IntroduceEventShowed = "Showed";
@@ -75,13 +75,9 @@ public class ScreenStart : ScreenBase
 
     public int cachedBGIndex;
 
-    /// <summary>True until the native ad has been fetched once.</summary>
-    public bool canFetch = true;
-
     private readonly WaitForSeconds danceFirstWait = new(DanceFirstWait);
     private readonly WaitForSeconds danceSecondWait = new(DanceSecondWait);
     private Routine? danceRoutine;
-    private Routine? nativeRoutine;
     private Action? coinChanged;
     private DataManager? coinSource;
 
@@ -236,29 +232,6 @@ public class ScreenStart : ScreenBase
     public void ShowCharacter() => SetCharacterActive(true);
 
     public void HideCharacter() => SetCharacterActive(false);
-
-    /// <summary>True restarts the native-ad routine; false stops it and hides a fetched ad.</summary>
-    public void SetShowNative(bool isShowing)
-    {
-        if (isShowing)
-        {
-            StartShowNative();
-            return;
-        }
-
-        StopRoutine(nativeRoutine);
-        nativeRoutine = null;
-        if (!canFetch)
-        {
-            nativeAdHolder?.Hide();
-        }
-    }
-
-    public void StartShowNative()
-    {
-        StopRoutine(nativeRoutine);
-        nativeRoutine = StartRoutine(IEShowNative());
-    }
 
     public void OnBtnPlaySoloClick()
     {
@@ -582,7 +555,9 @@ public class ScreenStart : ScreenBase
         }
     }
 
-    private IEnumerator IEShowNative()
+    protected override void HideNative() => nativeAdHolder?.Hide();
+
+    protected override IEnumerator IEShowNative()
     {
         if (Advertising.IsDebug)
         {
@@ -590,8 +565,7 @@ public class ScreenStart : ScreenBase
             yield return null;
         }
 
-        bool fetch = canFetch;
-        canFetch = false;
+        bool fetch = TakeFetch();
         yield return NativeAdSingle.FetchOrShow(nativeAdHolder, fetch);
     }
 

@@ -25,7 +25,7 @@ namespace StyleStage.Game.LiveShow;
 /// hearts and coins for ten seconds. Then the screen flashes white, saves the show and hands over to the
 /// outfit-saving screen by itself: show (0 s) → effects (1 s) → flash (10 s) → save (10.3 s) → rating check (11 s).
 /// </summary>
-public class ScreenResult : ScreenBase
+public class ScreenResult : NativeAdScreen
 {
     public const float EffectsDelay = 1f;
     public const float ButtonsDelay = 10f;
@@ -53,10 +53,8 @@ public class ScreenResult : ScreenBase
     public INativeAdHolder? nativeAdHolderLeft;
     public INativeAdHolder? nativeAdHolderRight;
     public BubbleController? bubbleController;
-    public bool canFetch = true;
 
     private CharacterTemplates? templates;
-    private Routine? nativeRoutine;
     private Tween effectsCall;
     private Tween buttonsCall;
     private Tween ratingCall;
@@ -331,26 +329,6 @@ public class ScreenResult : ScreenBase
             UIManager.Instance.ShowScreen<ScreenEndgameBattle>()?.SetBG(imgBG?.Sprite));
     }
 
-    /// <summary>Starts the native-ad block (true) or stops it (false).</summary>
-    public void SetShowNative(bool isShow)
-    {
-        if (isShow)
-        {
-            StartShowNative();
-        }
-        else
-        {
-            StopShowNative();
-        }
-    }
-
-    /// <summary>Shows the two native ad blocks, fetching them the first time only.</summary>
-    public void StartShowNative()
-    {
-        StopShowNative();
-        nativeRoutine = StartRoutine(IEShowNative());
-    }
-
     /// <summary>Opens the rating popup.</summary>
     public void OpenRatingPopup()
     {
@@ -459,17 +437,9 @@ public class ScreenResult : ScreenBase
     // The bubbles keep rising behind other screens otherwise: the rain itself is never stopped by the screens.
     private void SetBubblesShown(bool shown) => bubbleController?._bubbleHolder?.GameObject.SetActive(shown);
 
-    private void StopShowNative()
-    {
-        StopRoutine(nativeRoutine);
-        nativeRoutine = null;
-        if (!canFetch)
-        {
-            NativeAdPair.Hide(nativeAdHolderLeft, nativeAdHolderRight);
-        }
-    }
+    protected override void HideNative() => NativeAdPair.Hide(nativeAdHolderLeft, nativeAdHolderRight);
 
-    private IEnumerator IEShowNative()
+    protected override IEnumerator IEShowNative()
     {
         INativeAdHolder? left = nativeAdHolderLeft;
         INativeAdHolder? right = nativeAdHolderRight;
@@ -480,8 +450,7 @@ public class ScreenResult : ScreenBase
         }
 
         NativeAdPair.SetActive(left, right, true);
-        bool fetch = canFetch;
-        canFetch = false;
+        bool fetch = TakeFetch();
         yield return NativeAdPair.FetchOrShow(left, right, fetch);
     }
 }

@@ -24,7 +24,7 @@ namespace StyleStage.Game.Profile;
 /// white flash, remembered as the home outfit and archived without a tap; stickers can be put on the photo,
 /// and the coins of the show count up on a pill.
 /// </summary>
-public class ScreenSaveArchives : ScreenBase
+public class ScreenSaveArchives : NativeAdScreen
 {
     public const int CharacterSortingOrder = 1;
     public const float CongratsDelay = 0.1f;
@@ -74,16 +74,12 @@ public class ScreenSaveArchives : ScreenBase
     public INativeAdHolder? nativeAdHolderTop;
     public INativeAdHolder? nativeAdHolderBottom;
 
-    /// <summary>The native ads have not been requested yet.</summary>
-    public bool canFetch = true;
-
     /// <summary>The photo being written, if any; its task ends with the file's path.</summary>
     public Task<string>? photoTask;
 
     /// <summary>The entry archived on arrival whose photo is taken once the flash has cleared, if not yet taken.</summary>
     private SavedCharacterItemData? arrivalPhotoEntry;
 
-    private Routine? nativeRoutine;
     private Action? congrats;
     private Action? starFall;
     private Action? leave;
@@ -177,8 +173,7 @@ public class ScreenSaveArchives : ScreenBase
         base.OnShow();
         goWorldStage?.SetActive(true);
         LoadCharacter();
-        StopShowNative();
-        nativeRoutine = StartRoutine(IEShowNative());
+        StartShowNative();
         Advertising.HideMrecs();
         if (AdsFlow == 1)
         {
@@ -537,17 +532,9 @@ public class ScreenSaveArchives : ScreenBase
         }
     }
 
-    private void StopShowNative()
-    {
-        StopRoutine(nativeRoutine);
-        nativeRoutine = null;
-        if (!canFetch)
-        {
-            NativeAdPair.Hide(nativeAdHolderTop, nativeAdHolderBottom);
-        }
-    }
+    protected override void HideNative() => NativeAdPair.Hide(nativeAdHolderTop, nativeAdHolderBottom);
 
-    private IEnumerator IEShowNative()
+    protected override IEnumerator IEShowNative()
     {
         INativeAdHolder? top = nativeAdHolderTop;
         INativeAdHolder? bottom = nativeAdHolderBottom;
@@ -558,8 +545,7 @@ public class ScreenSaveArchives : ScreenBase
         }
 
         NativeAdPair.SetActive(top, bottom, true);
-        bool fetch = canFetch;
-        canFetch = false;
+        bool fetch = TakeFetch();
         yield return NativeAdPair.FetchOrShow(top, bottom, fetch);
     }
 }
