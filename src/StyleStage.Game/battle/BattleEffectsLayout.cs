@@ -3,6 +3,7 @@ using StyleStage.Engine.Core;
 using StyleStage.Engine.Particles;
 using StyleStage.Engine.Rendering;
 using StyleStage.Game.Content;
+using StyleStage.Game.Scenes;
 
 namespace StyleStage.Game.Battle;
 
@@ -37,7 +38,7 @@ public static class BattleEffectsLayout
             new ColorKey(0f, Color.White),
             new ColorKey(0.4f, Color.FromHex("#FFE08A")),
             new ColorKey(1f, new Color(1f, 0.5f, 0.8f, 0f)));
-        UiLayer(ps, order);
+        SceneStage.UiLayer(ps, order);
         go.SetActive(false);
         return ps;
     }
@@ -51,7 +52,7 @@ public static class BattleEffectsLayout
         glow.Color = tint with { A = 0.75f };
         glow.DrawMode = SpriteDrawMode.Sliced;
         glow.Size = new Vector2(1.6f, 1.6f);
-        UiLayer(glow, order);
+        SceneStage.UiLayer(glow, order);
 
         var star = new GameObject("Star", go.Transform);
         SpriteRenderer face = star.AddComponent<SpriteRenderer>();
@@ -59,7 +60,7 @@ public static class BattleEffectsLayout
         face.Color = tint;
         face.DrawMode = SpriteDrawMode.Sliced;
         face.Size = new Vector2(0.85f, 0.85f);
-        UiLayer(face, order + 1);
+        SceneStage.UiLayer(face, order + 1);
 
         var glint = new GameObject("Glint", go.Transform);
         glint.Transform.LocalPosition = new Vector3(0.16f, 0.19f, 0f);
@@ -68,7 +69,7 @@ public static class BattleEffectsLayout
         spark.Color = Color.White;
         spark.DrawMode = SpriteDrawMode.Sliced;
         spark.Size = new Vector2(0.4f, 0.4f);
-        UiLayer(spark, order + 2);
+        SceneStage.UiLayer(spark, order + 2);
         go.SetActive(false);
         return go.Transform;
     }
@@ -92,7 +93,7 @@ public static class BattleEffectsLayout
         ps.Sprite = PopupArt.Sprites.Glow;
         ps.SizeOverLifetime = FloatCurve.Linear(0.6f, 1.4f);
         ps.ColorOverLifetime = new ColorGradient(new ColorKey(0f, Color.White), new ColorKey(1f, new Color(1f, 1f, 1f, 0f)));
-        UiLayer(ps, order);
+        SceneStage.UiLayer(ps, order);
         go.SetActive(false);
         return ps;
     }
@@ -119,14 +120,8 @@ public static class BattleEffectsLayout
             new ColorKey(0f, Color.FromHex("#FFE08A")),
             new ColorKey(0.5f, Color.FromHex("#FF9CD0")),
             new ColorKey(1f, new Color(0.8f, 0.7f, 1f, 0f)));
-        UiLayer(ps, order);
+        SceneStage.UiLayer(ps, order);
         go.SetActive(false);
         return ps;
-    }
-
-    private static void UiLayer(Renderer renderer, int order)
-    {
-        renderer.SortingLayer = SortingLayers.UI;
-        renderer.SortingOrder = order;
     }
 }

@@ -8,6 +8,7 @@ using StyleStage.Engine.Tweening;
 using StyleStage.Engine.UI;
 using StyleStage.Game.Content;
 using StyleStage.Game.Frame;
+using StyleStage.Game.Scenes;
 
 namespace StyleStage.Game.LiveShow;
 
@@ -110,7 +111,7 @@ public static class LiveEffectsLayout
             new ColorKey(0f, Color.White),
             new ColorKey(0.5f, Color.FromHex("#FFE08A")),
             new ColorKey(1f, new Color(1f, 0.55f, 0.8f, 0f)));
-        UiLayer(ps, order);
+        SceneStage.UiLayer(ps, order);
         ClickEffectItem item = template.AddComponent<ClickEffectItem>();
         item.fxClick = ps;
         template.SetActive(false);
@@ -142,7 +143,7 @@ public static class LiveEffectsLayout
             new ColorKey(0.5f, Color.FromHex("#9CF2E0")),
             new ColorKey(0.75f, Color.FromHex("#C9B4FF")),
             new ColorKey(1f, new Color(1f, 0.55f, 0.78f, 0f)));
-        UiLayer(confetti, order);
+        SceneStage.UiLayer(confetti, order);
 
         float cycle = 1.6f;
         for (int i = 0; i < bursts.Length; i++)
@@ -165,7 +166,7 @@ public static class LiveEffectsLayout
                 new ColorKey(0f, Color.White),
                 new ColorKey(0.3f, i % 2 == 0 ? Color.FromHex("#FFD35C") : Color.FromHex("#FF8CC8")),
                 new ColorKey(1f, new Color(1f, 0.5f, 0.78f, 0f)));
-            UiLayer(ps, order);
+            SceneStage.UiLayer(ps, order);
         }
 
         root.SetActive(false);
@@ -192,7 +193,7 @@ public static class LiveEffectsLayout
             new ColorKey(0.5f, new Color(0.7f, 0.58f, 1f, 0.5f)),
             new ColorKey(0.75f, new Color(0.5f, 0.95f, 0.9f, 0.45f)),
             new ColorKey(1f, new Color(1f, 0.88f, 0.55f, 0f)));
-        UiLayer(lights, order);
+        SceneStage.UiLayer(lights, order);
 
         var glints = new GameObject("Glints", root.Transform);
         ParticleSystem ps = glints.AddComponent<ParticleSystem>();
@@ -205,7 +206,7 @@ public static class LiveEffectsLayout
         ps.AngularVelocity = new FloatRange(-90f, 90f);
         ps.Sprite = UiSkin.Sprites.Sparkle;
         ps.SizeOverLifetime = new FloatCurve(new CurveKey(0f, 0.2f), new CurveKey(0.4f, 1f), new CurveKey(1f, 0f));
-        UiLayer(ps, order);
+        SceneStage.UiLayer(ps, order);
         root.SetActive(false);
         return lights;
     }
@@ -248,14 +249,8 @@ public static class LiveEffectsLayout
 
         SkeletonRenderer renderer = go.AddComponent<SkeletonRenderer>();
         renderer.Atlas = PictureAtlas.Instance;
-        UiLayer(renderer, order);
+        SceneStage.UiLayer(renderer, order);
         return animator;
-    }
-
-    private static void UiLayer(Renderer renderer, int order)
-    {
-        renderer.SortingLayer = SortingLayers.UI;
-        renderer.SortingOrder = order;
     }
 
     private static Transform Point(string name, Transform parent, Vector3 at)

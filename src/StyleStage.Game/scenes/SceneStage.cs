@@ -67,4 +67,11 @@ public static class SceneStage
 
     public static Text Subtitle(Component parent, Vector2 anchor, Vector2 position, string content) =>
         UiKit.Label("Subtitle", parent, anchor, position, new Vector2(900, 60), content, 44, Palette.Ink, FontWeight.Medium);
+
+    /// <summary>Draws a world renderer among the interface: on the UI sorting layer at <paramref name="order"/>.</summary>
+    public static void UiLayer(Renderer renderer, int order)
+    {
+        renderer.SortingLayer = SortingLayers.UI;
+        renderer.SortingOrder = order;
+    }
 }

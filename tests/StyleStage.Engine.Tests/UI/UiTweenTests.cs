@@ -45,7 +45,10 @@ public class UiTweenTests
         var grouped = Ui.Rect("Coins", canvas, 0, 150, 600, 80).GameObject.AddComponent<UiText>();
         label.TweenCounter(0, int.MaxValue, 1000f, false, CultureInfo.InvariantCulture).SetEase(Ease.Linear);
         grouped.TweenCounter(0, int.MaxValue, 1000f, true, CultureInfo.GetCultureInfo("de-DE")).SetEase(Ease.Linear);
-        host.Step(30);
+
+        // A long warm-up lets the runtime finish compiling the hot path before the windows are measured
+        // (its first passes allocate now and then); the windows then stay within eight digits.
+        host.Step(2000);
         string before = label.Content;
 
         long allocated = Allocations.PerWindow(() => host.Step(), 120);
