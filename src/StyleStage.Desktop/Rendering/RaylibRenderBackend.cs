@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using StyleStage.Engine.Logging;
 using StyleStage.Engine.Rendering;
@@ -9,7 +10,8 @@ namespace StyleStage.Desktop.Rendering;
 /// Draws the frame's draw list through rlgl: one run of triangles per batch, the batch's texture
 /// bound, its clip as a scissor rectangle, straight-alpha blending. Textures are uploaded when first
 /// drawn (or when <see cref="Upload"/> asks) and again when their version changes; after the upload a texture
-/// that can reload its pixels drops its managed copy. A transient texture whose pixels are still being
+/// that can reload its pixels drops its managed copy. On a window at most half the reference size, reducible
+/// textures are held at half size (<see cref="TextureDetail"/>). A transient texture whose pixels are still being
 /// read is left out of the frame rather than read here (the upload queue brings it a frame or two later). The frame is opened in <see cref="Submit"/> and shown
 /// in <see cref="Present"/>, where a requested screenshot is read back before the buffers swap.
 /// </summary>
@@ -21,7 +23,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private readonly List<RaylibTexture> uploaded = new();
     private readonly Logger log;
+    private byte* half;
+    private int halfBytes;
     private bool frameOpen;
+    // The size read at the frame's start (the render system asks first), for the per-batch detail checks.
+    private (int Width, int Height) surface = (1, 1);
     private string? capturePath;
 
     public RaylibRenderBackend(Logger log)
@@ -30,7 +36,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>The drawing surface in framebuffer pixels (what draw-list coordinates are in).</summary>
-    public (int Width, int Height) SurfaceSize => (Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+    public (int Width, int Height) SurfaceSize => surface = (Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
 
     public bool UploadsTextures => true;
 
@@ -80,7 +86,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 continue;
             }
 
-            uint textureId = Prepare(texture).Id;
+            uint textureId = Prepare(texture, anyDetail: true).Id;
             int end = batch.FirstVertex + batch.VertexCount;
             for (int start = batch.FirstVertex; start < end; start += SliceVertices)
             {
@@ -120,7 +126,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         frameOpen = false;
     }
 
-    public void Upload(EngineTexture texture) => Prepare(texture);
+    public void Upload(EngineTexture texture) => Prepare(texture, anyDetail: false);
 
     public void Unload(EngineTexture texture)
     {
@@ -133,7 +139,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     public bool IsUploaded(EngineTexture texture) =>
-        texture.BackendData is RaylibTexture gpu && gpu.Width == texture.Width && gpu.Height == texture.Height && gpu.Version == texture.Version;
+        texture.BackendData is RaylibTexture gpu && gpu.Width == texture.Width && gpu.Height == texture.Height && gpu.Version == texture.Version
+        && gpu.Divisor == TextureDetail.Divisor(texture, surface.Width, surface.Height);
 
     public void Dispose()
     {
@@ -143,6 +150,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         uploaded.Clear();
+        NativeMemory.Free(half);
+        half = null;
+        halfBytes = 0;
     }
 
     private static void DrawSlice(ReadOnlySpan<Vertex> slice, uint textureId)
@@ -198,17 +208,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private RaylibTexture Prepare(EngineTexture texture)
+    private RaylibTexture Prepare(EngineTexture texture, bool anyDetail)
     {
-        if (texture.BackendData is RaylibTexture gpu && gpu.Width == texture.Width && gpu.Height == texture.Height)
+        int divisor = TextureDetail.Divisor(texture, surface.Width, surface.Height);
+        if (texture.BackendData is RaylibTexture gpu && gpu.Width == texture.Width && gpu.Height == texture.Height
+            && (gpu.Divisor == divisor || (anyDetail && gpu.Version == texture.Version)))
         {
+            // A copy at the other detail (the window crossed half the reference size) is drawn until the upload queue replaces it.
             if (gpu.Version != texture.Version)
             {
-                fixed (byte* pixels = texture.Pixels)
-                {
-                    Rlgl.UpdateTexture(gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
-                }
-
+                Send(texture, gpu.Divisor, gpu.Id);
                 gpu.Version = texture.Version;
             }
 
@@ -226,18 +235,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             uploaded.Remove(stale);
         }
 
-        uint id;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        }
-
+        uint id = Send(texture, divisor, 0);
         if (id == 0)
         {
-            log.Error("Texture " + texture.Name + " (" + texture.Width + " x " + texture.Height + ") could not be uploaded.");
+            log.Error("Texture " + texture.Name + " (" + (texture.Width / divisor) + " x " + (texture.Height / divisor) + ") could not be uploaded.");
         }
 
-        var created = new RaylibTexture(id, texture.Width, texture.Height) { Version = texture.Version };
+        var created = new RaylibTexture(id, texture.Width, texture.Height, divisor) { Version = texture.Version };
         // Clamped so bilinear sampling at a region's edge does not bleed in the opposite edge.
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
@@ -248,6 +252,46 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         // On the GPU now: a texture that can be read again from its file needs no managed copy.
         texture.ReleasePixels();
         return created;
+    }
+
+    /// <summary>
+    /// Puts the texels on the GPU: into the texture <paramref name="into"/> when it is not 0, else into a new one
+    /// (its id returned). At divisor 2 the half-size copy is made in a buffer kept for the next upload.
+    /// </summary>
+    private uint Send(EngineTexture texture, int divisor, uint into)
+    {
+        byte[] pixels = texture.Pixels;
+        int width = texture.Width / divisor;
+        int height = texture.Height / divisor;
+        if (divisor == 1)
+        {
+            fixed (byte* at = pixels)
+            {
+                return Send(at, width, height, into);
+            }
+        }
+
+        int bytes = width * height * 4;
+        if (halfBytes < bytes)
+        {
+            NativeMemory.Free(half);
+            half = (byte*)NativeMemory.Alloc((nuint)bytes);
+            halfBytes = bytes;
+        }
+
+        TextureDetail.Halve(pixels, texture.Width, texture.Height, new Span<byte>(half, bytes));
+        return Send(half, width, height, into);
+    }
+
+    private static uint Send(byte* texels, int width, int height, uint into)
+    {
+        if (into == 0)
+        {
+            return Rlgl.LoadTexture(texels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+
+        Rlgl.UpdateTexture(into, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, texels);
+        return into;
     }
 
     private bool Capture(string path)

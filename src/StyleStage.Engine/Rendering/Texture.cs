@@ -90,6 +90,12 @@ public sealed class Texture
     /// </summary>
     public bool Transient { get; init; }
 
+    /// <summary>
+    /// Art drawn no larger than its texels at the reference size: a backend may hold a half-size copy on small
+    /// screens (<see cref="TextureDetail"/>). Pixels read back (<see cref="Pixels"/>) are always the full ones.
+    /// </summary>
+    public bool Reducible { get; init; }
+
     /// <summary>The last frame whose draw list used this texture (kept for transient textures); -1 before.</summary>
     public int LastDrawnFrame { get; set; } = -1;
 

@@ -80,7 +80,18 @@ public sealed class TextureUploads
         for (int i = 0; i < batches.Count; i++)
         {
             Texture t = batches[i].Texture;
-            if (!t.Transient || t.LastDrawnFrame == frameNumber)
+            if (!t.Transient)
+            {
+                // A copy at the other detail (the window was resized) is drawn until this brings the right one.
+                if (t.Reducible && t.BackendData is not null && !queued.Contains(t) && !backend.IsUploaded(t))
+                {
+                    Request(t);
+                }
+
+                continue;
+            }
+
+            if (t.LastDrawnFrame == frameNumber)
             {
                 continue;
             }

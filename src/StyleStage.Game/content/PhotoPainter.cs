@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
@@ -9,12 +10,14 @@ namespace StyleStage.Game.Content;
 
 /// <summary>
 /// Paints sprites into a Skia canvas on the processor: each sprite's rectangle of its atlas page mapped onto
-/// a parallelogram in canvas pixels. Pages are copied once per painter, so a painter may work off the main
-/// thread on pictures whose pixels no longer change.
+/// a parallelogram in canvas pixels. A page read from its file is painted from that read, pinned while the
+/// painter lives; a page held in memory (whose pixels may change) is copied once per painter. So a painter may
+/// work off the main thread.
 /// </summary>
 public sealed class PhotoPainter : IDisposable
 {
     private readonly Dictionary<Texture, SKImage> pages = new();
+    private readonly List<GCHandle> pinned = new();
 
     public void Dispose()
     {
@@ -24,6 +27,12 @@ public sealed class PhotoPainter : IDisposable
         }
 
         pages.Clear();
+        foreach (GCHandle handle in pinned)
+        {
+            handle.Free();
+        }
+
+        pinned.Clear();
     }
 
     /// <summary>A slot's attachment corners in skeleton space (top-left, top-right, bottom-left); false when it shows none.</summary>
@@ -106,8 +115,19 @@ public sealed class PhotoPainter : IDisposable
         if (!pages.TryGetValue(texture, out SKImage? image))
         {
             var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using SKData data = SKData.CreateCopy(texture.Pixels);
-            pages[texture] = image = SKImage.FromPixels(info, data, texture.Width * 4);
+            if (texture.Reload is not null)
+            {
+                // A read of the page's file is never written to again: no second copy of a page of many megabytes.
+                GCHandle handle = GCHandle.Alloc(texture.Pixels, GCHandleType.Pinned);
+                pinned.Add(handle);
+                using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), texture.Width * 4);
+                pages[texture] = image = SKImage.FromPixels(pixmap);
+            }
+            else
+            {
+                using SKData data = SKData.CreateCopy(texture.Pixels);
+                pages[texture] = image = SKImage.FromPixels(info, data, texture.Width * 4);
+            }
         }
 
         return image;

@@ -269,7 +269,7 @@ public sealed class ArtLibrary
             if (held is not null)
             {
                 // Pages that could not be written stay in memory for good.
-                pages[i] = new Texture(name, sizes[i][0], sizes[i][1], held[i]);
+                pages[i] = new Texture(name, sizes[i][0], sizes[i][1], held[i]) { Reducible = true };
                 continue;
             }
 
@@ -281,6 +281,8 @@ public sealed class ArtLibrary
                 () => pageStore.ReadPage(key, index) ?? throw new InvalidOperationException("Texture " + name + ": the page " + path + " cannot be read."))
             {
                 Transient = alone[i] == 1,
+                // Art is drawn at most at its own size on the reference screen, so small windows may hold half.
+                Reducible = true,
             };
         }
 
