@@ -86,7 +86,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 continue;
             }
 
-            uint textureId = Prepare(texture, anyDetail: true).Id;
+            uint textureId = Prepare(texture, anyDetail: true, default).Id;
             int end = batch.FirstVertex + batch.VertexCount;
             for (int start = batch.FirstVertex; start < end; start += SliceVertices)
             {
@@ -126,7 +126,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         frameOpen = false;
     }
 
-    public void Upload(EngineTexture texture) => Prepare(texture, anyDetail: false);
+    public void Upload(EngineTexture texture) => Prepare(texture, anyDetail: false, default);
+
+    public void Upload(EngineTexture texture, ReadOnlySpan<byte> pixels) => Prepare(texture, anyDetail: false, pixels);
 
     public void Unload(EngineTexture texture)
     {
@@ -208,7 +210,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private RaylibTexture Prepare(EngineTexture texture, bool anyDetail)
+    /// <summary>The texture's GPU copy, made or brought up to date from <paramref name="given"/> or else its own pixels.</summary>
+    private RaylibTexture Prepare(EngineTexture texture, bool anyDetail, ReadOnlySpan<byte> given)
     {
         int divisor = TextureDetail.Divisor(texture, surface.Width, surface.Height);
         if (texture.BackendData is RaylibTexture gpu && gpu.Width == texture.Width && gpu.Height == texture.Height
@@ -217,7 +220,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             // A copy at the other detail (the window crossed half the reference size) is drawn until the upload queue replaces it.
             if (gpu.Version != texture.Version)
             {
-                Send(texture, gpu.Divisor, gpu.Id);
+                Send(texture, gpu.Divisor, gpu.Id, given);
                 gpu.Version = texture.Version;
             }
 
@@ -235,7 +238,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             uploaded.Remove(stale);
         }
 
-        uint id = Send(texture, divisor, 0);
+        uint id = Send(texture, divisor, 0, given);
         if (id == 0)
         {
             log.Error("Texture " + texture.Name + " (" + (texture.Width / divisor) + " x " + (texture.Height / divisor) + ") could not be uploaded.");
@@ -255,12 +258,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// Puts the texels on the GPU: into the texture <paramref name="into"/> when it is not 0, else into a new one
+    /// Puts the texels (<paramref name="given"/>, or the texture's own when empty) on the GPU: into the texture <paramref name="into"/> when it is not 0, else into a new one
     /// (its id returned). At divisor 2 the half-size copy is made in a buffer kept for the next upload.
     /// </summary>
-    private uint Send(EngineTexture texture, int divisor, uint into)
+    private uint Send(EngineTexture texture, int divisor, uint into, ReadOnlySpan<byte> given)
     {
-        byte[] pixels = texture.Pixels;
+        ReadOnlySpan<byte> pixels = given.IsEmpty ? texture.Pixels : given;
         int width = texture.Width / divisor;
         int height = texture.Height / divisor;
         if (divisor == 1)

@@ -14,6 +14,9 @@ public interface IRenderBackend
     /// <summary>Puts the texture on the GPU now, ahead of its first draw (its pixels must be at hand); drawn textures upload anyway.</summary>
     void Upload(Texture texture);
 
+    /// <summary>Puts the texture on the GPU now from pixels read for this upload alone (the texture neither takes nor keeps them).</summary>
+    void Upload(Texture texture, ReadOnlySpan<byte> pixels);
+
     /// <summary>Frees the texture's GPU copy; a later draw or upload makes it again.</summary>
     void Unload(Texture texture);
 

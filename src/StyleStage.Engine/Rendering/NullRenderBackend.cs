@@ -29,6 +29,10 @@ public sealed class NullRenderBackend : IRenderBackend
     {
     }
 
+    public void Upload(Texture texture, ReadOnlySpan<byte> pixels)
+    {
+    }
+
     public void Unload(Texture texture)
     {
     }

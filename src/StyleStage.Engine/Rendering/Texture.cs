@@ -78,6 +78,12 @@ public sealed class Texture
         }
     }
 
+    /// <summary>
+    /// Reads the pixels straight into a buffer the upload queue owns (outside the collected heap, freed after the
+    /// upload); null for reads through <see cref="Reload"/>.
+    /// </summary>
+    public PixelReader? ReadInto { get; init; }
+
     /// <summary>Reads the pixels again (from a file the maker wrote); null keeps them in memory for good.</summary>
     public Func<byte[]>? Reload { get; set; }
 

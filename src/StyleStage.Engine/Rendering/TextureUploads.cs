@@ -7,7 +7,8 @@ namespace StyleStage.Engine.Rendering;
 /// <summary>
 /// Textures put on the GPU ahead of their first draw, a few a frame, and the transient ones kept there only
 /// while drawn. Pixels a texture does not hold are read on workers (<see cref="MaxReads"/> at a time, so only
-/// that many pages are in memory at once); each frame uploads what has been read until <see cref="FrameBudget"/>
+/// that many pages are in memory at once), into a buffer outside the collected heap where the texture can
+/// read that way (<see cref="Texture.ReadInto"/>), freed once uploaded; each frame uploads what has been read until <see cref="FrameBudget"/>
 /// is spent (at least one). A transient texture that a frame draws is read and uploaded the same way (the
 /// backend skips it until then) and unloaded once <see cref="ReleaseAfterFrames"/> frames went by without it.
 /// The render system runs this each frame; with a backend that uploads nothing it does nothing.
@@ -16,8 +17,8 @@ namespace StyleStage.Engine.Rendering;
 public sealed class TextureUploads
 {
     private readonly Queue<Texture> wanted = new();
-    private readonly Queue<Texture> ready = new();
-    private readonly ConcurrentQueue<(Texture Texture, byte[]? Pixels, Exception? Error)> read = new();
+    private readonly Queue<(Texture Texture, NativePixels? Read)> ready = new();
+    private readonly ConcurrentQueue<(Texture Texture, byte[]? Pixels, NativePixels? Read, Exception? Error)> read = new();
     private readonly HashSet<Texture> queued = new();
     private readonly List<Texture> transient = new();
     private int reading;
@@ -111,9 +112,15 @@ public sealed class TextureUploads
 
     private void TakeReads(Logger log)
     {
-        while (read.TryDequeue(out (Texture Texture, byte[]? Pixels, Exception? Error) done))
+        while (read.TryDequeue(out (Texture Texture, byte[]? Pixels, NativePixels? Read, Exception? Error) done))
         {
             reading--;
+            if (done.Read is not null)
+            {
+                ready.Enqueue((done.Texture, done.Read));
+                continue;
+            }
+
             if (done.Pixels is null)
             {
                 queued.Remove(done.Texture);
@@ -122,7 +129,7 @@ public sealed class TextureUploads
             }
 
             done.Texture.TakePixels(done.Pixels);
-            ready.Enqueue(done.Texture);
+            ready.Enqueue((done.Texture, null));
         }
     }
 
@@ -141,7 +148,7 @@ public sealed class TextureUploads
 
             if (!t.PixelsReleased)
             {
-                ready.Enqueue(wanted.Dequeue());
+                ready.Enqueue((wanted.Dequeue(), null));
                 continue;
             }
 
@@ -152,16 +159,29 @@ public sealed class TextureUploads
 
             wanted.Dequeue();
             reading++;
+            PixelReader? into = t.ReadInto;
             Func<byte[]> reload = t.Reload!;
+            int length = t.Width * t.Height * 4;
             StartRead(() =>
             {
+                NativePixels? buffer = null;
                 try
                 {
-                    read.Enqueue((t, reload(), null));
+                    if (into is not null)
+                    {
+                        buffer = new NativePixels(length);
+                        into(buffer.Span);
+                        read.Enqueue((t, null, buffer, null));
+                    }
+                    else
+                    {
+                        read.Enqueue((t, reload(), null, null));
+                    }
                 }
                 catch (Exception ex)
                 {
-                    read.Enqueue((t, null, ex));
+                    buffer?.Dispose();
+                    read.Enqueue((t, null, null, ex));
                 }
             });
         }
@@ -178,22 +198,33 @@ public sealed class TextureUploads
         bool first = true;
         while (ready.Count > 0 && (first || Stopwatch.GetElapsedTime(start) < FrameBudget))
         {
-            Texture t = ready.Dequeue();
+            (Texture t, NativePixels? pixels) = ready.Dequeue();
             queued.Remove(t);
             if (t.Transient && !transient.Contains(t))
             {
                 // Released while it was being read: nothing draws it any more.
                 t.ReleasePixels();
+                pixels?.Dispose();
                 continue;
             }
 
             if (!backend.IsUploaded(t))
             {
-                backend.Upload(t);
+                if (pixels is not null)
+                {
+                    backend.Upload(t, pixels.Span);
+                }
+                else
+                {
+                    backend.Upload(t);
+                }
+
                 Uploaded++;
                 batchUploads++;
                 first = false;
             }
+
+            pixels?.Dispose();
         }
 
         // One line per run of uploads (the loading screen's pages; a backdrop), to see what they cost a frame.

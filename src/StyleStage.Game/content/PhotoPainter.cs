@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 using StyleStage.Engine.Rendering;
 using StyleStage.Engine.Skeleton;
@@ -10,29 +9,39 @@ namespace StyleStage.Game.Content;
 
 /// <summary>
 /// Paints sprites into a Skia canvas on the processor: each sprite's rectangle of its atlas page mapped onto
-/// a parallelogram in canvas pixels. A page read from its file is painted from that read, pinned while the
-/// painter lives; a page held in memory (whose pixels may change) is copied once per painter. So a painter may
-/// work off the main thread.
+/// a parallelogram in canvas pixels. The painter works from copies of the sprites' rectangles (with a rim of
+/// the page around them, so edges sample as on the page), cut while each page is read once and the read
+/// freed before the next: a photo of sprites from six pages holds one page at a time, not six. A painter
+/// may work off the main thread, and leaves no page behind for the collector.
 /// </summary>
 public sealed class PhotoPainter : IDisposable
 {
-    private readonly Dictionary<Texture, SKImage> pages = new();
-    private readonly List<GCHandle> pinned = new();
+    // Texels of the page kept around each rectangle: bilinear sampling at the edge reads one beyond it.
+    private const int Rim = 2;
+
+    private readonly Dictionary<Sprite, (SKImage Image, int X, int Y)> crops = new();
 
     public void Dispose()
     {
-        foreach (SKImage image in pages.Values)
+        foreach ((SKImage image, _, _) in crops.Values)
         {
             image.Dispose();
         }
 
-        pages.Clear();
-        foreach (GCHandle handle in pinned)
-        {
-            handle.Free();
-        }
+        crops.Clear();
+    }
 
-        pinned.Clear();
+    /// <summary>Cuts the copies of these sprites' rectangles ahead of painting, reading each page once.</summary>
+    public void Prepare(IEnumerable<Sprite> sprites)
+    {
+        foreach (IGrouping<Texture, Sprite> page in sprites.Where(s => !crops.ContainsKey(s)).Distinct().GroupBy(static s => s.Texture))
+        {
+            using var read = new TextureRead(page.Key);
+            foreach (Sprite sprite in page)
+            {
+                crops[sprite] = Cut(read, sprite.Rect);
+            }
+        }
     }
 
     /// <summary>A slot's attachment corners in skeleton space (top-left, top-right, bottom-left); false when it shows none.</summary>
@@ -105,31 +114,34 @@ public sealed class PhotoPainter : IDisposable
             paint.ColorFilter = SKColorFilter.CreateBlendMode(Sk(color), SKBlendMode.Modulate);
         }
 
-        var area = new SKRect(r.X, r.Y, r.XMax, r.YMax);
-        canvas.DrawImage(Page(sprite.Texture), area, area, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        if (!crops.TryGetValue(sprite, out (SKImage Image, int X, int Y) crop))
+        {
+            Prepare([sprite]);
+            crop = crops[sprite];
+        }
+
+        // The crop's texel (0, 0) is the page's (X, Y): the same mapping, moved by that much.
+        canvas.Translate(crop.X, crop.Y);
+        var area = new SKRect(r.X - crop.X, r.Y - crop.Y, r.XMax - crop.X, r.YMax - crop.Y);
+        canvas.DrawImage(crop.Image, area, area, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
         canvas.Restore();
     }
 
-    private SKImage Page(Texture texture)
+    private static unsafe (SKImage Image, int X, int Y) Cut(TextureRead read, RectF rect)
     {
-        if (!pages.TryGetValue(texture, out SKImage? image))
+        Texture page = read.Texture;
+        int x0 = Math.Clamp((int)MathF.Floor(rect.X) - Rim, 0, page.Width - 1);
+        int y0 = Math.Clamp((int)MathF.Floor(rect.Y) - Rim, 0, page.Height - 1);
+        int x1 = Math.Clamp((int)MathF.Ceiling(rect.XMax) + Rim, x0 + 1, page.Width);
+        int y1 = Math.Clamp((int)MathF.Ceiling(rect.YMax) + Rim, y0 + 1, page.Height);
+        var info = new SKImageInfo(x1 - x0, y1 - y0, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        fixed (byte* pixels = read.Pixels)
         {
-            var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            if (texture.Reload is not null)
-            {
-                // A read of the page's file is never written to again: no second copy of a page of many megabytes.
-                GCHandle handle = GCHandle.Alloc(texture.Pixels, GCHandleType.Pinned);
-                pinned.Add(handle);
-                using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), texture.Width * 4);
-                pages[texture] = image = SKImage.FromPixels(pixmap);
-            }
-            else
-            {
-                using SKData data = SKData.CreateCopy(texture.Pixels);
-                pages[texture] = image = SKImage.FromPixels(info, data, texture.Width * 4);
-            }
+            // A copy of the rows of the rectangle, read at the page's stride.
+            byte* first = pixels + ((((long)y0 * page.Width) + x0) * 4);
+            SKImage image = SKImage.FromPixelCopy(info, (IntPtr)first, page.Width * 4)
+                ?? throw new InvalidOperationException("A rectangle of " + page.Name + " could not be copied.");
+            return (image, x0, y0);
         }
-
-        return image;
     }
 }

@@ -149,13 +149,7 @@ public sealed class GameContent : IGameContent
 
     private static void RoundAvatars(ArtLibrary library)
     {
-        foreach (string id in library.Ids)
-        {
-            if (id.StartsWith("avatars/", StringComparison.Ordinal))
-            {
-                RoundPicture.Of(library.Get(id));
-            }
-        }
+        RoundPicture.Prepare(library.Ids.Where(static id => id.StartsWith("avatars/", StringComparison.Ordinal)).Select(library.Get));
     }
 
     /// <summary>

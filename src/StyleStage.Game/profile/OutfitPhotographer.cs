@@ -129,6 +129,7 @@ public static class OutfitPhotographer
         var bitmap = new SKBitmap(new SKImageInfo(shot.Width, shot.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         using var painter = new PhotoPainter();
+        painter.Prepare(shot.Backdrop is Sprite shown ? shot.Quads.Select(static q => q.Sprite).Append(shown) : shot.Quads.Select(static q => q.Sprite));
         canvas.Clear(Sk(Palette.Pink97));
         if (shot.Backdrop is Sprite backdrop)
         {

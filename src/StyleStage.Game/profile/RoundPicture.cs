@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Linq;
 using StyleStage.Engine.Rendering;
 
 namespace StyleStage.Game.Profile;
@@ -14,7 +15,29 @@ public static class RoundPicture
 
     public static Sprite Of(Sprite picture) => Copies.GetValue(picture, Make);
 
+    /// <summary>Makes the round copies of many pictures ahead, reading each page they lie on once.</summary>
+    public static void Prepare(IEnumerable<Sprite> pictures)
+    {
+        foreach (IGrouping<Texture, Sprite> page in pictures.GroupBy(static p => p.Texture))
+        {
+            using var read = new TextureRead(page.Key);
+            foreach (Sprite picture in page)
+            {
+                if (!Copies.TryGetValue(picture, out _))
+                {
+                    Copies.AddOrUpdate(picture, Cut(picture, read.Pixels));
+                }
+            }
+        }
+    }
+
     private static Sprite Make(Sprite picture)
+    {
+        using var read = new TextureRead(picture.Texture);
+        return Cut(picture, read.Pixels);
+    }
+
+    private static Sprite Cut(Sprite picture, ReadOnlySpan<byte> sourcePixels)
     {
         Texture source = picture.Texture;
         RectF region = picture.Rect;
@@ -23,8 +46,6 @@ public static class RoundPicture
         int top = (int)region.Y + (((int)region.Height - size) / 2);
         byte[] pixels = new byte[size * size * 4];
 
-        // Read once: a page uploaded already gives a fresh copy from its file on every read.
-        byte[] sourcePixels = source.Pixels;
         float radius = size / 2f;
         for (int y = 0; y < size; y++)
         {

@@ -25,6 +25,13 @@ public sealed class UploadingBackend : IRenderBackend
         Journal.Add("up " + texture.Name);
     }
 
+    public void Upload(Texture texture, ReadOnlySpan<byte> pixels)
+    {
+        Assert.Equal(texture.Width * texture.Height * 4, pixels.Length);
+        onGpu.Add(texture);
+        Journal.Add("up " + texture.Name + " from a read of " + pixels.Length + " B, first " + pixels[0]);
+    }
+
     public void Unload(Texture texture)
     {
         onGpu.Remove(texture);

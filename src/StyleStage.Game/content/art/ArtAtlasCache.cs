@@ -147,6 +147,27 @@ public sealed class ArtAtlasCache
     /// <summary>The pixels of one cached page, or null when the file is gone or unreadable.</summary>
     public byte[]? ReadPage(string key, int page) => ReadPng(PagePath(key, page))?.Pixels;
 
+    /// <summary>Reads a page straight into <paramref name="into"/>, which must hold its pixels exactly; throws when it cannot.</summary>
+    public unsafe void ReadPageInto(string key, int page, Span<byte> into)
+    {
+        string path = PagePath(key, page);
+        using SKCodec codec = SKCodec.Create(path) ?? throw new IOException("The page " + path + " cannot be read.");
+        int width = codec.Info.Width;
+        int height = codec.Info.Height;
+        if (into.Length != width * height * 4)
+        {
+            throw new IOException("The page " + path + " is " + width + " x " + height + ", not the size its index gives.");
+        }
+
+        fixed (byte* at = into)
+        {
+            if (codec.GetPixels(InfoFor(width, height), (IntPtr)at) != SKCodecResult.Success)
+            {
+                throw new IOException("The page " + path + " cannot be decoded.");
+            }
+        }
+    }
+
     private static SKImageInfo InfoFor(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
     private static void WritePng(string path, ArtAtlasPage page)

@@ -280,6 +280,8 @@ public sealed class ArtLibrary
             pages[i] = new Texture(name, sizes[i][0], sizes[i][1],
                 () => pageStore.ReadPage(key, index) ?? throw new InvalidOperationException("Texture " + name + ": the page " + path + " cannot be read."))
             {
+                // Uploads read straight into a buffer of their own, freed after: no page passes through the collected heap.
+                ReadInto = into => pageStore.ReadPageInto(key, index, into),
                 Transient = alone[i] == 1,
                 // Art is drawn at most at its own size on the reference screen, so small windows may hold half.
                 Reducible = true,
