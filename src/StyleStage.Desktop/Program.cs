@@ -5,5 +5,9 @@ namespace StyleStage.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DesktopHost.Run(args, new GameSetup());
+    public static int Main(string[] args)
+    {
+        NativeHeap.KeepLargeBlocksMapped();
+        return DesktopHost.Run(args, new GameSetup());
+    }
 }
