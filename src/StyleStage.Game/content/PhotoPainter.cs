@@ -20,6 +20,7 @@ public sealed class PhotoPainter : IDisposable
     private const int Rim = 2;
 
     private readonly Dictionary<Sprite, (SKImage Image, int X, int Y)> crops = new();
+    private readonly List<TextureRead> kept = new();
 
     public void Dispose()
     {
@@ -29,6 +30,12 @@ public sealed class PhotoPainter : IDisposable
         }
 
         crops.Clear();
+        foreach (TextureRead read in kept)
+        {
+            read.Dispose();
+        }
+
+        kept.Clear();
     }
 
     /// <summary>Cuts the copies of these sprites' rectangles ahead of painting, reading each page once.</summary>
@@ -36,13 +43,29 @@ public sealed class PhotoPainter : IDisposable
     {
         foreach (IGrouping<Texture, Sprite> page in sprites.Where(s => !crops.ContainsKey(s)).Distinct().GroupBy(static s => s.Texture))
         {
-            using var read = new TextureRead(page.Key);
-            foreach (Sprite sprite in page)
+            var read = new TextureRead(page.Key);
+            if (read.OwnBuffer && page.Count() == 1 && WholePage(page.First()))
             {
-                crops[sprite] = Cut(read, sprite.Rect);
+                // A picture that fills its page (a backdrop) is painted from the read itself, kept until the painter is done.
+                kept.Add(read);
+                var info = new SKImageInfo(page.Key.Width, page.Key.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+                using var pixmap = new SKPixmap(info, read.Address, page.Key.Width * 4);
+                crops[page.First()] = (SKImage.FromPixels(pixmap), 0, 0);
+                continue;
+            }
+
+            using (read)
+            {
+                foreach (Sprite sprite in page)
+                {
+                    crops[sprite] = Cut(read, sprite.Rect);
+                }
             }
         }
     }
+
+    private static bool WholePage(Sprite sprite) =>
+        sprite.Rect.X <= Rim && sprite.Rect.Y <= Rim && sprite.Rect.XMax >= sprite.Texture.Width - Rim && sprite.Rect.YMax >= sprite.Texture.Height - Rim;
 
     /// <summary>A slot's attachment corners in skeleton space (top-left, top-right, bottom-left); false when it shows none.</summary>
     public static bool SlotCorners(Slot slot, out RegionAttachment attachment, out Vector2 tl, out Vector2 tr, out Vector2 bl)

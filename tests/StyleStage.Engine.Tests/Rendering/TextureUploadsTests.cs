@@ -131,6 +131,60 @@ public sealed class TextureUploadsTests
         Assert.Empty(backend.Journal);
     }
 
+    [Fact]
+    public void A_page_that_reads_into_a_buffer_is_uploaded_from_that_read_and_never_takes_the_pixels()
+    {
+        var page = new Texture("art-0", 1, 1, () => throw new InvalidOperationException("not this way"))
+        {
+            ReadInto = into =>
+            {
+                reads++;
+                into.Fill(9);
+            },
+        };
+        uploads.Request(page);
+
+        Frame();
+        Frame();
+
+        Assert.Equal(["up art-0 from a read of 4 B, first 9"], backend.Journal);
+        Assert.Equal(1, reads);
+        Assert.True(page.PixelsReleased);
+        Assert.Equal(0, uploads.Pending);
+    }
+
+    [Fact]
+    public void A_read_into_a_buffer_that_fails_is_logged_and_not_uploaded()
+    {
+        var page = new Texture("art-3", 1, 1, () => [1, 2, 3, 4]) { ReadInto = _ => throw new IOException("the file is gone") };
+        uploads.Request(page);
+
+        Frame();
+        Frame();
+
+        Assert.Empty(backend.Journal);
+        Assert.Equal(0, uploads.Pending);
+        Assert.Equal(["Texture art-3 could not be read for upload: the file is gone"], lines.Lines(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_drawn_texture_whose_copy_is_at_the_other_detail_is_uploaded_again_only_when_reducible(bool reducible, int uploadsSeen)
+    {
+        var page = new Texture("art-5", 1, 1, () => [1, 2, 3, 4]) { Reducible = reducible };
+        uploads.Request(page);
+        Frame();
+        Frame();
+        Assert.Single(backend.Journal);
+        backend.MakeStale(page);
+
+        Frame(page);
+        Frame(page);
+
+        Assert.Equal(uploadsSeen, backend.Journal.Count);
+    }
+
     private Texture Page(string name, bool transient = false) => new(name, 1, 1, () =>
     {
         reads++;

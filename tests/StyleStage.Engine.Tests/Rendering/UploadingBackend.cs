@@ -21,6 +21,7 @@ public sealed class UploadingBackend : IRenderBackend
     {
         _ = texture.Pixels;
         onGpu.Add(texture);
+        texture.BackendData = this;
         texture.ReleasePixels();
         Journal.Add("up " + texture.Name);
     }
@@ -29,6 +30,7 @@ public sealed class UploadingBackend : IRenderBackend
     {
         Assert.Equal(texture.Width * texture.Height * 4, pixels.Length);
         onGpu.Add(texture);
+        texture.BackendData = this;
         Journal.Add("up " + texture.Name + " from a read of " + pixels.Length + " B, first " + pixels[0]);
     }
 
@@ -39,4 +41,7 @@ public sealed class UploadingBackend : IRenderBackend
     }
 
     public bool IsUploaded(Texture texture) => onGpu.Contains(texture);
+
+    /// <summary>Keeps the GPU copy but no longer counts it as current, as a window resized across the detail threshold does.</summary>
+    public void MakeStale(Texture texture) => onGpu.Remove(texture);
 }
