@@ -121,6 +121,7 @@ public sealed class GameContent : IGameContent
         if (!LoadInline)
         {
             pictures.Loaded += library => Task.Run(() => RoundAvatars(library));
+            CodeWarmup.Start(world.Log);
         }
 
         pictures.Loaded += library => world.Log.Debug("Pictures ready: " + library.Ids.Count + (library.FromBuild ? " built" : library.FromCache ? " from the cache" : " drawn") + " in "
