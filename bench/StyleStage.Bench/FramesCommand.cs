@@ -86,12 +86,12 @@ public static class FramesCommand
         }
 
         Console.WriteLine("over " + results.Count + " runs (min / median / max)" + (failed > 0 ? ", " + failed + " failed" : string.Empty) + ":");
-        Summary("peak RSS MB", results.Select(r => r.PeakRssMb), "0");
-        Summary("to main scene s", results.Select(r => r.MainSceneSeconds), "0.00");
-        Summary("CPU s", results.Select(r => r.CpuSeconds), "0.0");
-        Summary("worst frame ms", results.Select(r => r.WorstFrameMs), "0.0");
-        Summary("median frame ms", results.Select(r => r.MedianFrameMs), "0.00");
-        Summary("B/frame, busiest window median", results.Select(r => r.MedianAllocation), "0");
+        ProcStatus.Summary("peak RSS MB", results.Select(r => r.PeakRssMb), "0");
+        ProcStatus.Summary("to main scene s", results.Select(r => r.MainSceneSeconds), "0.00");
+        ProcStatus.Summary("CPU s", results.Select(r => r.CpuSeconds), "0.0");
+        ProcStatus.Summary("worst frame ms", results.Select(r => r.WorstFrameMs), "0.0");
+        ProcStatus.Summary("median frame ms", results.Select(r => r.MedianFrameMs), "0.00");
+        ProcStatus.Summary("B/frame, busiest window median", results.Select(r => r.MedianAllocation), "0");
         if (failed == 0)
         {
             Directory.Delete(root, recursive: true);
@@ -125,7 +125,7 @@ public static class FramesCommand
         double cpu = 0;
         while (!child.WaitForExit(TimeSpan.FromMilliseconds(SampleMilliseconds)))
         {
-            peakKb = Math.Max(peakKb, PeakResidentKb(child.Id) ?? 0);
+            peakKb = Math.Max(peakKb, ProcStatus.PeakResidentKb(child.Id) ?? 0);
             cpu = child.ProcessorTime?.TotalSeconds ?? cpu;
         }
 
@@ -150,35 +150,6 @@ public static class FramesCommand
         string path = Path.Combine(root, "quit.txt");
         File.WriteAllText(path, "wait 0.5\nquit\n");
         return path;
-    }
-
-    /// <summary>VmHWM, the most resident memory the process has had, in kB; null once it has gone.</summary>
-    private static long? PeakResidentKb(int pid)
-    {
-        try
-        {
-            foreach (string line in File.ReadLines("/proc/" + pid.ToString(CultureInfo.InvariantCulture) + "/status"))
-            {
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                {
-                    return long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
-                }
-            }
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
-
-        return null;
-    }
-
-    private static void Summary(string label, IEnumerable<double> values, string format)
-    {
-        List<double> sorted = [.. values.Order()];
-        Console.WriteLine("  " + label + ": " + string.Join(" / ", new[] { sorted[0], sorted[sorted.Count / 2], sorted[^1] }.Select(v => v.ToString(format, CultureInfo.InvariantCulture))));
     }
 
     private static void CopyTree(string from, string to)

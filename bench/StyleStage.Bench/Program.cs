@@ -20,6 +20,7 @@ public static class Program
         ("crashloop", args => CrashLoopCommand.Run(args)),
         ("soak", args => SoakCommand.Run(args)),
         ("frames", args => FramesCommand.Run(args)),
+        ("startup", args => StartupCommand.Run(args)),
         ("save-cost", args => SaveCostBench.Run(args)),
         ("sprites", _ =>
         {

@@ -112,9 +112,15 @@ public sealed class EventUserData
     }
 
     /// <summary>Takes the first pair of readings that is a midnight and the midnight two days after it.</summary>
+    /// <remarks>
+    /// The end's readings are drawn only as far as needed: the current culture's reading of each date is
+    /// almost always the pair, and every further culture tried costs its date-format tables (tenths of a second).
+    /// </remarks>
     private bool ReadDates()
     {
-        List<DateTime> ends = EventDates.Readings(EndDate).ToList();
+        var ends = new List<DateTime>();
+        using IEnumerator<DateTime> moreEnds = EventDates.Readings(EndDate).GetEnumerator();
+        bool endsLeft = true;
         foreach (DateTime first in EventDates.Readings(StartDate))
         {
             if (first.TimeOfDay != TimeSpan.Zero)
@@ -122,12 +128,23 @@ public sealed class EventUserData
                 continue;
             }
 
-            foreach (DateTime last in ends)
+            for (int i = 0; ; i++)
             {
-                if (last - first == Length)
+                if (i == ends.Count)
+                {
+                    if (!endsLeft || !moreEnds.MoveNext())
+                    {
+                        endsLeft = false;
+                        break;
+                    }
+
+                    ends.Add(moreEnds.Current);
+                }
+
+                if (ends[i] - first == Length)
                 {
                     start = first;
-                    end = last;
+                    end = ends[i];
                     return true;
                 }
             }

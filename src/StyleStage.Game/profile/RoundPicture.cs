@@ -31,11 +31,9 @@ public static class RoundPicture
         }
     }
 
-    private static Sprite Make(Sprite picture)
-    {
-        using var read = new TextureRead(picture.Texture);
-        return Cut(picture, read.Pixels);
-    }
+    // One picture on its own reads through the texture's shared copy, so pictures cut close together
+    // (a leaderboard's avatars, where nothing prepared them) share one read of their page.
+    private static Sprite Make(Sprite picture) => Cut(picture, picture.Texture.Pixels);
 
     private static Sprite Cut(Sprite picture, ReadOnlySpan<byte> sourcePixels)
     {
