@@ -9,7 +9,8 @@ namespace StyleStage.Game.Frame;
 
 /// <summary>
 /// Compiles the code that builds the main scene on a worker while the loading screen shows: the screens'
-/// layouts, the interface kit and the components they add first, then the rest of the game and the engine. Compiled on the main thread instead, the first
+/// layouts, the interface kit and the components they add (the rest compiles on first call: it gains no frame
+/// and costs processor time and memory). Compiled on the main thread instead, the first
 /// build of each screen spends most of its frame in the compiler (the home screen's slice took 44 ms). The
 /// pictures the interface draws in code are made here first, for the same reason.
 /// </summary>
@@ -34,14 +35,14 @@ public static class CodeWarmup
             + Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
     });
 
-    /// <summary>The layouts and the interface first (the first slices need them), then the game's components, then the rest.</summary>
+    /// <summary>The layouts and the interface first (the first slices need them), then the game's components.</summary>
     private static IEnumerable<Type> BuildTypes()
     {
         Type[] game = Loadable(typeof(CodeWarmup).Assembly);
         Type[] engine = Loadable(typeof(Component).Assembly);
         IEnumerable<Type> first = game.Where(static t => t.Name.EndsWith("Layout", StringComparison.Ordinal) || t.Name.StartsWith("Ui", StringComparison.Ordinal))
             .Concat(engine.Where(static t => t.Namespace is "StyleStage.Engine.UI" or "StyleStage.Engine.Core" or "StyleStage.Engine.Text"));
-        return first.Concat(game.Where(static t => typeof(Component).IsAssignableFrom(t))).Concat(game).Concat(engine).Distinct();
+        return first.Concat(game.Where(static t => typeof(Component).IsAssignableFrom(t))).Distinct();
     }
 
     private static Type[] Loadable(Assembly assembly)
