@@ -5,13 +5,13 @@ namespace StyleStage.Desktop.Hosting;
 /// <summary>
 /// Caps the threads of Mesa's software rasteriser (llvmpipe), used where there is no graphics card (Xvfb,
 /// virtual machines). It starts one thread per core, and every frame wakes all of them: on 15 cores a 540 × 960
-/// frame kept 15 threads a quarter busy each, more processor time than the whole game. Four threads draw the
+/// frame kept 15 threads a quarter busy each, more processor time than the whole game. Eight threads draw the
 /// busiest screen within the frame. A value the player set is kept; a graphics card's driver ignores it.
 /// </summary>
 internal static partial class SoftwareRendering
 {
     public const string ThreadsVariable = "LP_NUM_THREADS";
-    public const int Threads = 4;
+    public const int Threads = 8;
 
     /// <summary>Call before the window opens (the driver reads the variable then); false when nothing was set.</summary>
     public static bool CapThreads()
