@@ -8,7 +8,6 @@ public static class Program
     public static int Main(string[] args)
     {
         NativeHeap.KeepLargeBlocksMapped();
-        SoftwareRendering.CapThreads();
         return DesktopHost.Run(args, new GameSetup());
     }
 }
