@@ -25,7 +25,7 @@ public static class FramesCommand
             {
                 clean = arg == "clean";
             }
-            else if (!int.TryParse(arg, NumberStyles.None, CultureInfo.InvariantCulture, out runs) || runs < 1)
+            else if (!ProcStatus.TryRuns(arg, out runs))
             {
                 Console.Error.WriteLine("usage: frames [N] [clean|cached]   (N runs, 3 by default, on a new data folder each: empty, or with a content cache)");
                 return 2;

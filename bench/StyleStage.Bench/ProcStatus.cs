@@ -28,6 +28,10 @@ public static class ProcStatus
         return null;
     }
 
+    /// <summary>Reads a bench's run count: a whole number of at least 1.</summary>
+    public static bool TryRuns(string text, out int runs) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out runs) && runs >= 1;
+
     /// <summary>Min / median / max of the values, one line.</summary>
     public static void Summary(string label, IEnumerable<double> values, string format)
     {

@@ -16,7 +16,7 @@ public static class StartupCommand
     public static int Run(string[] args)
     {
         int runs = 3;
-        if (args.Length > 1 || (args.Length == 1 && (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out runs) || runs < 1)))
+        if (args.Length > 1 || (args.Length == 1 && !ProcStatus.TryRuns(args[0], out runs)))
         {
             Console.Error.WriteLine("usage: startup [N]   (N first and cached starts, 3 by default, in a window and headless)");
             return 2;

@@ -124,11 +124,7 @@ public sealed class PhotoPainter : IDisposable
             return;
         }
 
-        float sx = (b.X - a.X) / r.Width;
-        float kx = (d.X - a.X) / r.Height;
-        float ky = (b.Y - a.Y) / r.Width;
-        float sy = (d.Y - a.Y) / r.Height;
-        var matrix = new SKMatrix(sx, kx, a.X - (sx * r.X) - (kx * r.Y), ky, sy, a.Y - (ky * r.X) - (sy * r.Y), 0, 0, 1);
+        SKMatrix matrix = PageToCanvas(r, a, b, d);
         canvas.Save();
         canvas.Concat(in matrix);
         using var paint = new SKPaint();
@@ -148,6 +144,16 @@ public sealed class PhotoPainter : IDisposable
         var area = new SKRect(r.X - crop.X, r.Y - crop.Y, r.XMax - crop.X, r.YMax - crop.Y);
         canvas.DrawImage(crop.Image, area, area, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
         canvas.Restore();
+    }
+
+    /// <summary>The mapping of a page rectangle onto the parallelogram of its top-left, top-right and bottom-left corners.</summary>
+    public static SKMatrix PageToCanvas(RectF r, Vector2 a, Vector2 b, Vector2 d)
+    {
+        float sx = (b.X - a.X) / r.Width;
+        float kx = (d.X - a.X) / r.Height;
+        float ky = (b.Y - a.Y) / r.Width;
+        float sy = (d.Y - a.Y) / r.Height;
+        return new SKMatrix(sx, kx, a.X - (sx * r.X) - (kx * r.Y), ky, sy, a.Y - (ky * r.X) - (sy * r.Y), 0, 0, 1);
     }
 
     private static unsafe (SKImage Image, int X, int Y) Cut(TextureRead read, RectF rect)

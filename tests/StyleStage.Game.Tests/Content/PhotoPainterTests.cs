@@ -69,11 +69,8 @@ public sealed class PhotoPainterTests
         using SKImage image = SKImage.FromPixels(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Unpremul), data, Size * 4);
         foreach ((RectF r, (Vector2 a, Vector2 b, Vector2 d), SKColor tint) in quads)
         {
-            float sx = (b.X - a.X) / r.Width;
-            float kx = (d.X - a.X) / r.Height;
-            float ky = (b.Y - a.Y) / r.Width;
-            float sy = (d.Y - a.Y) / r.Height;
-            var matrix = new SKMatrix(sx, kx, a.X - (sx * r.X) - (kx * r.Y), ky, sy, a.Y - (ky * r.X) - (sy * r.Y), 0, 0, 1);
+            // The same mapping as the painter's: what is checked here is the cutting, not the mapping.
+            SKMatrix matrix = PhotoPainter.PageToCanvas(r, a, b, d);
             canvas.Save();
             canvas.Concat(in matrix);
             using var paint = new SKPaint();
